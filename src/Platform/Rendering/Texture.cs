@@ -1,0 +1,48 @@
+using StbImageSharp;
+
+namespace Brainspace.Platform.Rendering;
+
+/// <summary>
+/// An RGBA picture held in managed memory. The window backend uploads it and uploads it again
+/// whenever <see cref="Version"/> changes (the glyph atlas grows its pages this way); headless runs
+/// only ever use its size and pixels.
+/// </summary>
+public sealed class Texture
+{
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Rows from the top, four bytes a pixel (R, G, B, A), not premultiplied.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
+    internal object? BackendHandle;
+    internal int UploadedVersion = -1;
+
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(pixels));
+    }
+
+    /// <summary>Tells the backend that the pixels changed.</summary>
+    public void MarkChanged() => Version++;
+
+    public static Texture FromPng(string name, byte[] png)
+    {
+        var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
+        return new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    public static Texture FromPngFile(string path) => FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+
+    /// <summary>A 1 × 1 white texture: what untextured shapes draw with.</summary>
+    public static readonly Texture WhitePixel = new("white", 1, 1, [255, 255, 255, 255]);
+}
