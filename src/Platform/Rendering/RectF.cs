@@ -13,6 +13,8 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
 
+    public bool Overlaps(RectF o) => X <= o.Right && o.X <= Right && Y <= o.Bottom && o.Y <= Bottom;
+
     public RectF Intersect(RectF other)
     {
         float x = MathF.Max(X, other.X), y = MathF.Max(Y, other.Y);

@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Brainspace.Platform.Core;
+
+/// <summary>
+/// Clones a template hierarchy under a parent. Every component's fields are copied; references to
+/// objects, transforms and components inside the template's hierarchy point to their copies in the
+/// clone (delegates bound to such components included), references outside stay as they are. Lists
+/// and arrays are copied, so a clone never shares a collection with its template.
+/// </summary>
+public static class Cloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject template, GameObject? parent, string? name = null)
+    {
+        var scene = parent?.Scene ?? template.Scene.Engine.Scene;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component From, Component To)>();
+        var root = CopyHierarchy(template, scene, parent, map, pairs, isRoot: true);
+        if (name != null) root.Name = name;
+        foreach (var (from, to) in pairs) CopyFields(from, to, map);
+        // Only now, with every field in place, may the clone be created and started.
+        root.SetActive(template.ActiveSelf);
+        return root;
+    }
+
+    private static GameObject CopyHierarchy(GameObject source, Scene scene, GameObject? parent,
+        Dictionary<object, object> map, List<(Component, Component)> pairs, bool isRoot)
+    {
+        var copy = scene.Create(source.Name, parent, source.Transform is RectTransform);
+        if (isRoot) copy.SetActive(false);
+        else if (!source.ActiveSelf) copy.SetActive(false);
+        copy.Layer = source.Layer;
+        copy.Transform.CopyFrom(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var component in source.Components)
+        {
+            if (component.destroyed) continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            copy.Attach(clone);
+            map[component] = clone;
+            pairs.Add((component, clone));
+        }
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyHierarchy(child, scene, copy, map, pairs, isRoot: false);
+        return copy;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(from.GetType()))
+            field.SetValue(to, Remap(field.GetValue(from), map));
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return RemapDelegate(d, map);
+            case Array array:
+                var copy = (Array)array.Clone();
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                return copy;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) newList.Add(Remap(item, map));
+                return newList;
+            default:
+                return value;
+        }
+    }
+
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var part in d.GetInvocationList())
+        {
+            var target = part.Target != null && map.TryGetValue(part.Target, out var t) ? t : part.Target;
+            var rebound = ReferenceEquals(target, part.Target) ? part : Delegate.CreateDelegate(part.GetType(), target, part.Method);
+            result = Delegate.Combine(result, rebound);
+        }
+        return result;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            // Every instance field down to (not including) Component's own bookkeeping.
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            cached = fields.ToArray();
+            FieldCache[type] = cached;
+            return cached;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Platform.Physics;
+
+/// <summary>A 2D collision shape; a trigger reports what enters and leaves it.</summary>
+public abstract class Collider : Component
+{
+    private static int nextId;
+
+    internal readonly int Id = Interlocked.Increment(ref nextId);
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>World-space bounds, y up.</summary>
+    public abstract RectF Bounds { get; }
+
+    public bool OverlapsCircle(Vector2 center, float radius)
+    {
+        var b = Bounds;
+        var nearest = Vector2.Clamp(center, b.Min, b.Max);
+        return Vector2.DistanceSquared(nearest, center) <= radius * radius;
+    }
+
+    public bool ContainsPoint(Vector2 point) => Bounds.Contains(point);
+}
+
+/// <summary>An axis-aligned box, scaled with its object; rotation is not followed.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Offset { get; set; }
+
+    public override RectF Bounds
+    {
+        get
+        {
+            var t = Transform;
+            var scale = Vector2.Abs(t.LossyScale);
+            var size = Size * scale;
+            var center = t.TransformPoint(Offset);
+            return new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+}
+
+/// <summary>
+/// A body moved by code, never pushed by contacts: a requested move or its velocity is applied on
+/// the physics step.
+/// </summary>
+public sealed class KinematicBody : Component
+{
+    private Vector2? target;
+
+    public Vector2 Velocity { get; set; }
+
+    /// <summary>Moves the object's world position to <paramref name="position"/> on the next physics step.</summary>
+    public void MovePosition(Vector2 position) => target = position;
+
+    internal void Step(float dt)
+    {
+        if (target is { } t)
+        {
+            Transform.Position = t;
+            target = null;
+        }
+        else if (Velocity != Vector2.Zero)
+        {
+            Transform.Position += Velocity * dt;
+        }
+    }
+
+    protected internal override void Enabled() => Engine.Physics.AddBody(this);
+
+    protected internal override void Disabled() => Engine.Physics.RemoveBody(this);
+}

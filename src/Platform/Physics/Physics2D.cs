@@ -1,0 +1,174 @@
+using System.Numerics;
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Platform.Physics;
+
+/// <summary>
+/// The 2D physics of a scene: kinematic moves, trigger enter and exit from the difference between
+/// this step's overlapping pairs and the last step's, and overlap queries. Layers are named; a
+/// table says which layers touch.
+/// </summary>
+public sealed class Physics2D
+{
+    public const string DefaultLayer = "Default";
+    public const string IgnoreRaycastLayer = "Ignore Raycast";
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<KinematicBody> bodies = new();
+    private readonly Dictionary<string, int> layerIndex = new();
+    private readonly bool[,] ignored = new bool[32, 32];
+    private readonly SpatialGrid grid = new(cellSize: 2f);
+    private readonly Dictionary<long, (Collider A, Collider B)> contacts = new();
+    private readonly Dictionary<long, (Collider A, Collider B)> previousContacts = new();
+    private readonly List<Collider> scratch = new();
+    private readonly List<(Collider Trigger, Collider Other, bool Enter)> events = new();
+
+    public Physics2D()
+    {
+        LayerOf(DefaultLayer);
+        LayerOf(IgnoreRaycastLayer);
+    }
+
+    /// <summary>The index of a named layer, made on first use (at most 32 layers).</summary>
+    public int LayerOf(string name)
+    {
+        if (layerIndex.TryGetValue(name, out var i)) return i;
+        if (layerIndex.Count == 32) throw new InvalidOperationException("no more than 32 layers");
+        i = layerIndex.Count;
+        layerIndex[name] = i;
+        return i;
+    }
+
+    public int Mask(params string[] layers)
+    {
+        int mask = 0;
+        foreach (var l in layers) mask |= 1 << LayerOf(l);
+        return mask;
+    }
+
+    /// <summary>Every layer but "Ignore Raycast", as queries use unless told otherwise.</summary>
+    public int DefaultQueryMask => ~(1 << LayerOf(IgnoreRaycastLayer));
+
+    public void SetLayerCollision(string a, string b, bool collide)
+    {
+        int i = LayerOf(a), j = LayerOf(b);
+        ignored[i, j] = ignored[j, i] = !collide;
+    }
+
+    public bool LayersCollide(string a, string b) => !ignored[LayerOf(a), LayerOf(b)];
+
+    internal void Add(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    internal void Remove(Collider c) => colliders.Remove(c);
+
+    internal void AddBody(KinematicBody b)
+    {
+        if (!bodies.Contains(b)) bodies.Add(b);
+    }
+
+    internal void RemoveBody(KinematicBody b) => bodies.Remove(b);
+
+    internal void Clear()
+    {
+        colliders.Clear();
+        bodies.Clear();
+        contacts.Clear();
+        previousContacts.Clear();
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>One physics step: kinematic moves, then trigger enter and exit.</summary>
+    public void Step(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Step(dt);
+        RebuildGrid();
+        FindContacts();
+        SendContactEvents();
+    }
+
+    private void RebuildGrid()
+    {
+        grid.Clear();
+        for (int i = 0; i < colliders.Count; i++) grid.Insert(colliders[i], colliders[i].Bounds);
+    }
+
+    private void FindContacts()
+    {
+        previousContacts.Clear();
+        foreach (var kv in contacts) previousContacts[kv.Key] = kv.Value;
+        contacts.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger) continue;
+            var bounds = trigger.Bounds;
+            scratch.Clear();
+            grid.Query(bounds, scratch);
+            foreach (var other in scratch)
+            {
+                if (other == trigger || !bounds.Overlaps(other.Bounds)) continue;
+                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) continue;
+                // One contact per pair, even when both are triggers.
+                var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                contacts[PairKey(a, b)] = (a, b);
+            }
+        }
+    }
+
+    private void SendContactEvents()
+    {
+        events.Clear();
+        foreach (var kv in contacts)
+            if (!previousContacts.ContainsKey(kv.Key)) events.Add((kv.Value.A, kv.Value.B, true));
+        foreach (var kv in previousContacts)
+            if (!contacts.ContainsKey(kv.Key)) events.Add((kv.Value.A, kv.Value.B, false));
+        foreach (var (a, b, enter) in events)
+        {
+            Notify(a, b, enter);
+            Notify(b, a, enter);
+        }
+    }
+
+    private static void Notify(Collider self, Collider other, bool enter)
+    {
+        // A collider destroyed inside a trigger still tells the other side; it hears nothing itself.
+        if (!self.IsAlive || !self.GameObject.ActiveInHierarchy) return;
+        var list = self.GameObject.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.created || c.destroyed) continue;
+            if (enter) c.TriggerEntered(other);
+            else c.TriggerExited(other);
+        }
+    }
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    /// <summary>Colliders whose bounds touch the circle, on the given layers (default: all but "Ignore Raycast").</summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider> results, int? layerMask = null)
+    {
+        int mask = layerMask ?? DefaultQueryMask;
+        results.Clear();
+        scratch.Clear();
+        grid.Query(new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2), scratch);
+        foreach (var c in scratch)
+            if ((mask & (1 << LayerOf(c.GameObject.Layer))) != 0 && c.OverlapsCircle(center, radius)) results.Add(c);
+        return results.Count;
+    }
+
+    /// <summary>Colliders under a world point, on the given layers.</summary>
+    public int OverlapPoint(Vector2 point, List<Collider> results, int? layerMask = null)
+    {
+        int mask = layerMask ?? DefaultQueryMask;
+        results.Clear();
+        // Between physics steps the grid may be stale, so points test every collider.
+        foreach (var c in colliders)
+            if ((mask & (1 << LayerOf(c.GameObject.Layer))) != 0 && c.ContainsPoint(point)) results.Add(c);
+        return results.Count;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Platform.Rendering;
+
+/// <summary>How world units map to the reference screen for one frame.</summary>
+public readonly record struct View(Vector2 Center, float PixelsPerUnit)
+{
+    public static readonly View Default = new(Vector2.Zero, Camera.ScreenHeight / 2f / 5f);
+
+    public Vector2 WorldToScreen(Vector2 world) =>
+        new(Camera.ScreenWidth / 2 + (world.X - Center.X) * PixelsPerUnit, Camera.ScreenHeight / 2 - (world.Y - Center.Y) * PixelsPerUnit);
+
+    public Vector2 ScreenToWorld(Vector2 screen) =>
+        new(Center.X + (screen.X - Camera.ScreenWidth / 2) / PixelsPerUnit, Center.Y + (Camera.ScreenHeight / 2 - screen.Y) / PixelsPerUnit);
+}
+
+/// <summary>
+/// A component that draws. World drawables are drawn by sorting order, then hierarchy order;
+/// overlays (canvases) are drawn above every world object, in their own order.
+/// </summary>
+public abstract class Drawable : Component
+{
+    public int SortingOrder { get; set; }
+
+    /// <summary>True for screen-space canvases, drawn after the world.</summary>
+    public virtual bool IsOverlay => false;
+
+    public abstract void Draw(DrawList list, in View view);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brainspace.Platform.Tweening;
+
+namespace Brainspace.Platform.Rendering;
+
+/// <summary>Draws a sprite in the world, tinted, optionally with an outline around its shape.</summary>
+public sealed class SpriteRenderer : Drawable, IColorTarget
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    public Sprite? Sprite { get; set; }
+
+    public Color32 Color { get; set; } = Color32.White;
+
+    public bool FlipX { get; set; }
+
+    public bool OutlineEnabled { get; set; }
+
+    public Color32 OutlineColor { get; set; } = Color32.White;
+
+    /// <summary>Outline thickness in reference pixels.</summary>
+    public float OutlineWidth { get; set; } = 3f;
+
+    public override void Draw(DrawList list, in View view)
+    {
+        if (Sprite is not { } sprite || Color.A == 0) return;
+        var size = sprite.WorldSize;
+        var origin = -sprite.Pivot * size;
+        var m = Transform.LocalToWorld;
+        var tl = view.WorldToScreen(Vector2.Transform(origin + new Vector2(0, size.Y), m));
+        var bl = view.WorldToScreen(Vector2.Transform(origin, m));
+        var br = view.WorldToScreen(Vector2.Transform(origin + new Vector2(size.X, 0), m));
+        var tr = view.WorldToScreen(Vector2.Transform(origin + size, m));
+        var uv = sprite.Uv;
+        if (OutlineEnabled && OutlineColor.A > 0)
+        {
+            var silhouette = Silhouettes.Of(sprite.Texture);
+            var color = OutlineColor.WithAlpha(OutlineColor.Alpha * Color.Alpha);
+            foreach (var d in OutlineDirections)
+            {
+                var o = d * OutlineWidth;
+                AddQuad(list, silhouette, tl + o, bl + o, br + o, tr + o, uv, color);
+            }
+        }
+        AddQuad(list, sprite.Texture, tl, bl, br, tr, uv, Color);
+    }
+
+    private void AddQuad(DrawList list, Texture texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RectF uv, Color32 color)
+    {
+        ref var q = ref list.AddQuad(texture);
+        q.P0 = tl; q.P1 = bl; q.P2 = br; q.P3 = tr;
+        float u0 = FlipX ? uv.Right : uv.X, u1 = FlipX ? uv.X : uv.Right;
+        q.Uv0 = new Vector2(u0, uv.Y);
+        q.Uv1 = new Vector2(u0, uv.Bottom);
+        q.Uv2 = new Vector2(u1, uv.Bottom);
+        q.Uv3 = new Vector2(u1, uv.Y);
+        q.C0 = q.C1 = q.C2 = q.C3 = color;
+    }
+}
+
+/// <summary>White copies of textures that keep only their alpha, for outlines.</summary>
+public static class Silhouettes
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, Texture> Cache = new();
+
+    public static Texture Of(Texture texture) => Cache.GetValue(texture, t =>
+    {
+        var pixels = new byte[t.Pixels.Length];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = t.Pixels[i + 3];
+        }
+        return new Texture(t.Name + " silhouette", t.Width, t.Height, pixels);
+    });
+}
