@@ -123,14 +123,15 @@ public sealed class Engine
         int steps = 0;
         Time.InPhysicsStep = true;
         // A small tolerance, so that 1/50 s frames give exactly one step each despite rounding.
-        while (physicsTime >= FrameTime.PhysicsStep - 1e-5f)
+        while (physicsTime >= FrameTime.PhysicsStep - 1e-5f && steps < FrameTime.MaxPhysicsStepsPerFrame)
         {
             physicsTime -= FrameTime.PhysicsStep;
             steps++;
             RunList(physicsComponents, ComponentHooks.EachPhysicsStep);
             Physics.Step(FrameTime.PhysicsStep);
         }
-        physicsTime = Math.Max(0, physicsTime);
+        // What a capped frame could not step is dropped, so one slow frame does not snowball.
+        physicsTime = Math.Clamp(physicsTime, 0, FrameTime.PhysicsStep * 0.999f);
         Time.InPhysicsStep = false;
         Time.PhysicsStepsLastFrame = steps;
     }

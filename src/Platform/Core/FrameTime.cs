@@ -8,6 +8,8 @@ public sealed class FrameTime
     /// <summary>The most of one frame's time that counts for physics (at most 16 steps a frame).</summary>
     public const float MaxPhysicsTimePerFrame = 1f / 3f;
 
+    public const int MaxPhysicsStepsPerFrame = 16;
+
     /// <summary>Seconds since the previous frame; the physics step inside physics steps.</summary>
     public float DeltaTime => InPhysicsStep ? PhysicsStep : FrameDelta;
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Hosting;
+using Brainspace.Platform.Physics;
+
+namespace Brainspace.Platform.Tests.Core;
+
+public class PhysicsTests
+{
+    private sealed class ContactLog : Component
+    {
+        public List<string> Events = new();
+        protected internal override void TriggerEntered(Collider other) => Events.Add("enter " + other.GameObject.Name);
+        protected internal override void TriggerExited(Collider other) => Events.Add("exit " + other.GameObject.Name);
+    }
+
+    private static (HeadlessHost Host, ContactLog Area, GameObject Token) TokenAndArea()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        ContactLog area = null!;
+        GameObject token = null!;
+        host.Load("Test", scene =>
+        {
+            var a = scene.Create("area");
+            a.AddComponent<BoxCollider>().IsTrigger = true;
+            area = a.AddComponent<ContactLog>();
+            token = scene.Create("token");
+            token.Transform.Position = new Vector2(5, 0);
+            token.AddComponent<BoxCollider>();
+            token.AddComponent<KinematicBody>();
+        });
+        return (host, area, token);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_into_a_trigger_enters_once_and_exits_when_moved_out()
+    {
+        var (host, area, token) = TokenAndArea();
+        token.GetComponent<KinematicBody>()!.MovePosition(Vector2.Zero);
+        host.Step(3);
+        Assert.Equal(["enter token"], area.Events);
+        token.GetComponent<KinematicBody>()!.MovePosition(new Vector2(5, 0));
+        host.Step();
+        Assert.Equal(["enter token", "exit token"], area.Events);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_destroyed_or_deactivated_inside_a_trigger_makes_it_exit(bool destroy)
+    {
+        var (host, area, token) = TokenAndArea();
+        token.GetComponent<KinematicBody>()!.MovePosition(Vector2.Zero);
+        host.Step();
+        if (destroy) token.Destroy();
+        else token.SetActive(false);
+        host.Step(2);
+        Assert.Equal(["enter token", "exit token"], area.Events);
+    }
+
+    [Fact]
+    public void Layers_that_do_not_collide_make_no_contact_and_queries_filter_by_layer()
+    {
+        var (host, area, token) = TokenAndArea();
+        host.Engine.Physics.SetLayerCollision("Default", "ThoughtHold", false);
+        token.Layer = "ThoughtHold";
+        token.GetComponent<KinematicBody>()!.MovePosition(Vector2.Zero);
+        host.Step(2);
+        Assert.Empty(area.Events);
+
+        var hits = new List<Collider>();
+        Assert.Equal(2, host.Engine.Physics.OverlapCircle(new Vector2(0.4f, 0), 0.2f, hits));
+        Assert.Equal(1, host.Engine.Physics.OverlapCircle(new Vector2(0.4f, 0), 0.2f, hits, host.Engine.Physics.Mask("ThoughtHold")));
+        Assert.Same(token, hits[0].GameObject);
+        Assert.Equal(0, host.Engine.Physics.OverlapCircle(new Vector2(3, 3), 0.5f, hits));
+    }
+}
