@@ -1,0 +1,178 @@
+using System.Numerics;
+using Brainspace.Platform.Backends;
+using Brainspace.Platform.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Brainspace.Platform.Raylib;
+
+/// <summary>
+/// The game's window. Every frame is painted into a 1920 × 1080 render texture (the reference
+/// screen) and that is shown letterboxed in the window, so the game never sees the window's shape.
+/// </summary>
+public sealed class RaylibDisplay : IDisplay, IDisposable
+{
+    private const string Title = "Brainspace";
+
+    // Window managers answer a resize a frame or two late; until then the size asked for is the truth.
+    private const int FramesToSettle = 3;
+
+    private readonly QuadRenderer renderer = new();
+    private RenderTexture2D reference;
+    private bool presented;
+    private bool disposed;
+    private int requestedWidth, requestedHeight;
+    private int settleFrames;
+
+    /// <summary>Opens a resizable window of the given size; raylib allows one per process.</summary>
+    internal RaylibDisplay(int width, int height, bool verticalSync)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (verticalSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        // Escape belongs to the game (it opens menus), not to raylib's quit shortcut.
+        RL.SetExitKey(KeyboardKey.Null);
+
+        reference = RL.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        RL.SetTextureFilter(reference.Texture, TextureFilter.Bilinear);
+        requestedWidth = width;
+        requestedHeight = height;
+    }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public ScreenMode Mode { get; private set; } = ScreenMode.Windowed;
+
+    public Vector2 DisplaySize
+    {
+        get
+        {
+            int monitor = RL.GetCurrentMonitor();
+            return new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    public Vector2 WindowSize =>
+        settleFrames > 0 ? new Vector2(requestedWidth, requestedHeight) : FramebufferSize;
+
+    /// <summary>Where the reference screen is drawn in the window, in window pixels.</summary>
+    public RectF View => Letterbox.Fit(FramebufferSize.X, FramebufferSize.Y);
+
+    // The render size follows the real framebuffer even in full screen, where raylib's screen size goes stale.
+    private static Vector2 FramebufferSize => new(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    public void Present(DrawList drawList)
+    {
+        RL.BeginTextureMode(reference);
+        var clear = drawList.ClearColor;
+        RL.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+        renderer.Draw(drawList);
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        var view = View;
+        QuadRenderer.BeginCopyBlend();
+        // Render textures are stored bottom-up: a negative source height turns the picture upright.
+        RL.DrawTexturePro(
+            reference.Texture,
+            new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight),
+            new Rectangle(view.X, view.Y, view.Width, view.Height),
+            Vector2.Zero, 0, Color.White);
+        QuadRenderer.EndCopyBlend();
+        RL.EndDrawing();
+
+        presented = true;
+        if (settleFrames > 0) settleFrames--;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!presented || string.IsNullOrWhiteSpace(path)) return false;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+
+        var image = RL.LoadImageFromTexture(reference.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            return RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void SetScreen(ScreenMode mode, int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
+        if (width <= 0 || height <= 0) (width, height) = (monitorWidth, monitorHeight);
+
+        // Every mode starts from a plain decorated window, so switching never inherits another's state.
+        if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+        if (mode != ScreenMode.MaximizedWindow && RL.IsWindowState(ConfigFlags.UndecoratedWindow))
+            RL.ClearWindowState(ConfigFlags.UndecoratedWindow);
+
+        var monitorPosition = RL.GetMonitorPosition(monitor);
+        switch (mode)
+        {
+            case ScreenMode.MaximizedWindow:
+                (width, height) = (monitorWidth, monitorHeight);
+                RL.SetWindowState(ConfigFlags.UndecoratedWindow);
+                RL.SetWindowSize(width, height);
+                RL.SetWindowPosition((int)monitorPosition.X, (int)monitorPosition.Y);
+                break;
+            case ScreenMode.ExclusiveFullScreen:
+                // raylib takes the full-screen resolution from the window's size.
+                RL.SetWindowSize(width, height);
+                RL.ToggleFullscreen();
+                break;
+            default:
+                RL.SetWindowSize(width, height);
+                RL.SetWindowPosition(
+                    (int)monitorPosition.X + Math.Max(0, (monitorWidth - width) / 2),
+                    (int)monitorPosition.Y + Math.Max(0, (monitorHeight - height) / 2));
+                break;
+        }
+
+        Mode = mode;
+        requestedWidth = width;
+        requestedHeight = height;
+        settleFrames = FramesToSettle;
+    }
+
+    public void SetVerticalSync(bool on)
+    {
+        if (on) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+
+    public string ClipboardText
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value ?? "");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        RL.UnloadRenderTexture(reference);
+        RL.CloseWindow();
+    }
+}
