@@ -73,6 +73,9 @@ public sealed class Engine
     public EventSystem Events { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>What input scripts ask of the game (tokens by word, next and choice buttons).</summary>
+    public Automation.AutomationHooks Automation { get; } = new();
+
     /// <summary>The scene being played.</summary>
     public Scene Scene => scene;
 

@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Logging;
+
+namespace Brainspace.Platform.Automation;
+
+/// <summary>The JSON snapshot of the game state that tools and tests read.</summary>
+public static class StateDump
+{
+    public const int LogEntries = 500;
+
+    public static string Write(Engine engine)
+    {
+        using var stream = new MemoryStream();
+        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var json = new Utf8JsonWriter(stream, options))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", engine.Scene.Name);
+            json.WriteNumber("frame", engine.Time.FrameCount);
+            json.WriteNumber("time", Math.Round(engine.Time.Time, 3));
+            var sections = new List<DumpSection>();
+            engine.Scene.GetComponentsInScene(sections);
+            var written = new HashSet<string>();
+            foreach (var section in sections)
+            {
+                if (!section.IsAlive || !written.Add(section.Member)) continue;
+                json.WritePropertyName(section.Member);
+                section.Write(json);
+            }
+            json.WriteStartArray("log");
+            foreach (var entry in engine.Log.Last(LogEntries))
+            {
+                json.WriteStartObject();
+                json.WriteString("level", Log.LevelName(entry.Level));
+                json.WriteString("message", entry.Message);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Writes the dump to a file; a file that cannot be written is reported, not thrown.</summary>
+    public static bool WriteFile(Engine engine, string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(path, Write(engine));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            engine.Log.Error($"dump {path} cannot be written: {e.Message}");
+            return false;
+        }
+    }
+}
