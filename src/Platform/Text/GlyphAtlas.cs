@@ -1,0 +1,144 @@
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Platform.Text;
+
+/// <summary>Where a rasterized glyph lives in the atlas and how to place it from the pen position.</summary>
+public readonly struct AtlasGlyph
+{
+    /// <summary>Null for a glyph with no pixels (a space): nothing to draw.</summary>
+    public readonly Texture? Page;
+    public readonly RectF Uv;
+    /// <summary>Size of the bitmap and offset from the pen on the baseline to its top-left, in raster pixels.</summary>
+    public readonly float Width, Height, OffsetX, OffsetY;
+
+    public AtlasGlyph(Texture? page, RectF uv, float width, float height, float offsetX, float offsetY)
+    {
+        Page = page; Uv = uv; Width = width; Height = height; OffsetX = offsetX; OffsetY = offsetY;
+    }
+}
+
+/// <summary>
+/// Glyph bitmaps packed on shelves into texture pages (white, alpha = coverage). Glyphs are rasterized the
+/// first time they are asked for, so the atlas covers whatever the player types; once every glyph of a
+/// scene is there, lookups allocate nothing.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    /// <summary>Larger sizes are rasterized at this size and scaled, so one glyph never outgrows a page.</summary>
+    public const int MaxRasterSize = 256;
+
+    private const int Padding = 1;
+
+    private readonly record struct Key(int Face, int Codepoint, int Size);
+
+    private struct Shelf
+    {
+        public int Y, Height, X;
+    }
+
+    private readonly Dictionary<Key, AtlasGlyph> glyphs = new();
+    private readonly List<Texture> pages = new();
+    private readonly List<Shelf> shelves = new();
+    private int nextShelfY;
+    private byte[] scratch = [];
+
+    public GlyphAtlas(int pageSize = 1024)
+    {
+        if (pageSize < MaxRasterSize * 2) throw new ArgumentOutOfRangeException(nameof(pageSize), "pages must hold the largest glyph");
+        PageSize = pageSize;
+    }
+
+    public int PageSize { get; }
+
+    public IReadOnlyList<Texture> Pages => pages;
+
+    public int GlyphCount => glyphs.Count;
+
+    /// <summary>The glyph of a codepoint of a face at a whole-pixel size, rasterized now if it is new.</summary>
+    public AtlasGlyph Get(FontFace face, int codepoint, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, MaxRasterSize);
+        var key = new Key(face.Id, codepoint, pixelSize);
+        if (!glyphs.TryGetValue(key, out var glyph))
+        {
+            glyph = Add(face, codepoint, pixelSize);
+            glyphs.Add(key, glyph);
+        }
+        return glyph;
+    }
+
+    private AtlasGlyph Add(FontFace face, int codepoint, int pixelSize)
+    {
+        var (stride, rows) = face.MaxBitmapSize(pixelSize);
+        if (scratch.Length < stride * rows) scratch = new byte[stride * rows];
+        var bitmap = face.Rasterize(codepoint, pixelSize, scratch, stride, rows);
+        if (bitmap.IsEmpty) return new AtlasGlyph(null, default, 0, 0, bitmap.OffsetX, bitmap.OffsetY);
+
+        var (page, x, y) = Reserve(bitmap.Width + 2 * Padding, bitmap.Height + 2 * Padding);
+        x += Padding;
+        y += Padding;
+        // The rasterizer leaves a one-pixel border, so the glyph starts at (1, 1) of the scratch bitmap.
+        var pixels = page.Pixels;
+        for (int row = 0; row < bitmap.Height; row++)
+        {
+            int source = (row + 1) * stride + 1;
+            int target = ((y + row) * PageSize + x) * 4 + 3;
+            for (int col = 0; col < bitmap.Width; col++, target += 4)
+                pixels[target] = scratch[source + col];
+        }
+        page.MarkChanged();
+        float size = PageSize;
+        var uv = new RectF(x / size, y / size, bitmap.Width / size, bitmap.Height / size);
+        return new AtlasGlyph(page, uv, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY);
+    }
+
+    // Shelf packing on the newest page: the shelf that fits the glyph with the least height to spare, else
+    // a new shelf below the others, else a new page.
+    private (Texture Page, int X, int Y) Reserve(int width, int height)
+    {
+        if (pages.Count > 0)
+        {
+            int best = -1;
+            for (int i = 0; i < shelves.Count; i++)
+            {
+                var shelf = shelves[i];
+                if (shelf.Height >= height && shelf.X + width <= PageSize &&
+                    (best < 0 || shelf.Height < shelves[best].Height))
+                    best = i;
+            }
+            // A much taller shelf would waste its height on a small glyph; open a new shelf when there is room.
+            if (best >= 0 && (shelves[best].Height <= height * 2 || nextShelfY + height > PageSize))
+                return Place(best, width);
+            if (nextShelfY + height <= PageSize)
+            {
+                shelves.Add(new Shelf { Y = nextShelfY, Height = height });
+                nextShelfY += height;
+                return Place(shelves.Count - 1, width);
+            }
+        }
+        AddPage();
+        shelves.Add(new Shelf { Y = 0, Height = height });
+        nextShelfY = height;
+        return Place(0, width);
+    }
+
+    private (Texture, int, int) Place(int shelfIndex, int width)
+    {
+        var shelf = shelves[shelfIndex];
+        int x = shelf.X;
+        shelf.X += width;
+        shelves[shelfIndex] = shelf;
+        return (pages[^1], x, shelf.Y);
+    }
+
+    private void AddPage()
+    {
+        var page = new Texture($"glyphs{pages.Count}", PageSize, PageSize);
+        // White everywhere, so filtering at a glyph's edge blends towards white rather than black.
+        var pixels = page.Pixels;
+        for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        pages.Add(page);
+        shelves.Clear();
+        nextShelfY = 0;
+    }
+}
