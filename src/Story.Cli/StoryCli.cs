@@ -1,0 +1,89 @@
+using Brainspace.Game.story;
+
+namespace Brainspace.Story.Cli;
+
+/// <summary>storyc: compile, check and play stories. Everything goes to the given writer, so tests run it in-process.</summary>
+public static class StoryCli
+{
+    private const string Usage = """
+        usage: storyc compile IN.story [-o OUT.json]
+               storyc check IN.story
+               storyc play IN.story|IN.json
+        """;
+
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout)
+    {
+        switch (args)
+        {
+            case ["compile", var input]:
+                return Compile(input, Path.ChangeExtension(input, ".json"), stdout);
+            case ["compile", var input, "-o", var output]:
+                return Compile(input, output, stdout);
+            case ["check", var input]:
+                return Check(input, stdout);
+            case ["play", var input]:
+                return new PlaySession(stdin, stdout).Play(input);
+            default:
+                stdout.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    internal static string? ReadSource(string path, TextWriter stdout)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stdout.WriteLine($"storyc: cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int Compile(string input, string output, TextWriter stdout)
+    {
+        if (ReadSource(input, stdout) is not { } source) return 1;
+        var result = StoryCompiler.Compile(source, input);
+        foreach (var problem in result.Problems) stdout.WriteLine(problem);
+        if (result.Json is null) return 1;
+        try
+        {
+            File.WriteAllText(output, result.Json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stdout.WriteLine($"storyc: cannot write {output}: {e.Message}");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static int Check(string input, TextWriter stdout)
+    {
+        if (ReadSource(input, stdout) is not { } source) return 1;
+        var result = StoryCompiler.Compile(source, input);
+        foreach (var problem in result.Problems) stdout.WriteLine(problem);
+        var missing = CheckCommandVariables(result, input).ToList();
+        foreach (var problem in missing) stdout.WriteLine(problem);
+        return result.Succeeded && missing.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The game's command variables that the story does not declare, or declares with another type (SC0008).</summary>
+    public static IEnumerable<StoryProblem> CheckCommandVariables(StoryCompileResult result, string file)
+    {
+        var declared = result.Variables.ToDictionary(v => v.Name);
+        bool showsQuestions = result.AssignedVariables.Contains(StoryCommandVariables.PassOrder[1].Name);
+        foreach (var wanted in StoryCommandVariables.Required(showsQuestions))
+        {
+            string type = wanted.Type.ToString().ToLowerInvariant();
+            if (!declared.TryGetValue(wanted.Name, out var variable))
+                yield return new StoryProblem(file, 1, 1, "SC0008",
+                    $"the game's variable '{wanted.Name}' ({type}) is not declared", IsError: true);
+            else if (variable.Type.ToString() != wanted.Type.ToString())
+                yield return new StoryProblem(file, variable.Line, variable.Column, "SC0008",
+                    $"the game reads '{wanted.Name}' as a {type}, but it is declared as a {variable.Type.ToString().ToLowerInvariant()}", IsError: true);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+namespace Brainspace.Story.Compiler;
+
+// The parsed story. The parser builds it, the binder resolves its names and types in place, and the
+// emitter turns it into instructions.
+
+internal readonly record struct Position(int Line, int Column);
+
+internal abstract class Expr(Position at)
+{
+    public Position At { get; } = at;
+    public StoryValueType? Type;              // set by the binder; null when unknown after an error
+}
+
+internal sealed class LiteralExpr(Position at, Value value) : Expr(at)
+{
+    public Value Value { get; } = value;
+}
+
+internal sealed class NameExpr(Position at, string name) : Expr(at)
+{
+    public string Name { get; } = name;
+    public int VariableSlot = -1;
+    public int CounterSlot = -1;
+}
+
+internal sealed class UnaryExpr(Position at, string op, Expr operand) : Expr(at)
+{
+    public string Op { get; } = op;
+    public Expr Operand { get; } = operand;
+}
+
+internal sealed class BinaryExpr(Position at, string op, Expr left, Expr right) : Expr(at)
+{
+    public string Op { get; } = op;
+    public Expr Left { get; } = left;
+    public Expr Right { get; } = right;
+}
+
+/// <summary>Literal text, a printed value (Expr), or an inline conditional (Expr with Then and Else).</summary>
+internal sealed class Part
+{
+    public string? Literal;
+    public Expr? Expr;
+    public List<Part>? Then;
+    public List<Part>? Else;
+}
+
+internal sealed class DivertTarget(Position at, string name)
+{
+    public Position At { get; } = at;
+    public string Name { get; } = name;
+    public bool IsEnd => Name is "END" or "DONE";
+    public Label? Resolved;                   // set by the binder
+}
+
+/// <summary>Somewhere a divert can go: a knot, a stitch, a gather or a choice.</summary>
+internal abstract class Label(Position at, string name)
+{
+    public Position At { get; } = at;
+    public string Name { get; } = name;
+    public int Counter = -1;
+    public int Address = -1;                  // set by the emitter
+    public Flow? Owner;                       // the knot root or stitch the label lies in
+}
+
+internal abstract class Stmt(Position at)
+{
+    public Position At { get; } = at;
+}
+
+internal sealed class LineStmt(Position at, List<Part> parts, List<string> tags, DivertTarget? divert) : Stmt(at)
+{
+    public List<Part> Parts { get; } = parts;
+    public List<string> Tags { get; } = tags;
+    public DivertTarget? Divert { get; } = divert;
+}
+
+internal sealed class DivertStmt(Position at, DivertTarget target) : Stmt(at)
+{
+    public DivertTarget Target { get; } = target;
+}
+
+internal sealed class LogicStmt(Position at, NameExpr variable, string op, Expr value) : Stmt(at)
+{
+    public NameExpr Variable { get; } = variable;
+    public string Op { get; } = op;
+    public Expr Value { get; } = value;
+}
+
+internal sealed class Branch(Position at, Expr? condition)
+{
+    public Position At { get; } = at;
+    public Expr? Condition { get; } = condition;
+    public List<Stmt> Body { get; } = [];
+}
+
+internal sealed class ConditionalStmt(Position at) : Stmt(at)
+{
+    public List<Branch> Branches { get; } = [];
+}
+
+internal sealed class GatherStmt(Position at, int depth) : Stmt(at)
+{
+    public int Depth = depth;
+    public GatherLabel? Label;
+    public LineStmt? Content;
+}
+
+internal sealed class GatherLabel(Position at, string name) : Label(at, name);
+
+internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
+{
+    public int Depth = depth;
+    public bool Sticky { get; } = sticky;
+    public ChoiceLabel Label = null!;         // every choice counts its choosings; named ones can be read
+    public List<Expr> Conditions { get; } = [];
+    public List<Part> Text = [];
+    public List<Part>? Content;               // text after a closing ']', shown when chosen
+    public List<string> Tags = [];
+    public DivertTarget? Divert;
+    public List<Stmt> Body = [];              // filled when the weave is built
+}
+
+internal sealed class ChoiceLabel(Position at, string name) : Label(at, name)
+{
+    public bool Named => Name.Length > 0;
+}
+
+internal enum FlowKind { Top, Knot, Stitch }
+
+/// <summary>The top-level content, a knot's own content, or a stitch.</summary>
+internal sealed class Flow(Position at, string name, FlowKind kind, Knot? knot) : Label(at, name)
+{
+    public FlowKind Kind { get; } = kind;
+    public Knot? Knot { get; } = knot;
+    public List<Stmt> Items = [];
+    public Dictionary<string, Label> Labels { get; } = new(StringComparer.Ordinal);
+    public string Path => Kind == FlowKind.Stitch ? Knot!.Name + "." + Name : Name;
+    public bool DivertedTo;
+}
+
+internal sealed class Knot(Position at, string name)
+{
+    public string Name { get; } = name;
+    public Flow Root = null!;
+    public List<Flow> Stitches { get; } = [];
+
+    /// <summary>Where a divert to the knot goes: its own content, or its first stitch when it has none.</summary>
+    public Flow Entry => Root.Items.Count == 0 && Stitches.Count > 0 ? Stitches[0] : Root;
+    public Position At { get; } = at;
+}
+
+internal sealed class VariableDecl(Position at, string name, Value initial)
+{
+    public Position At { get; } = at;
+    public string Name { get; } = name;
+    public Value Initial { get; } = initial;
+}
+
+internal sealed class StoryAst
+{
+    public Flow Top = new(new Position(1, 1), "", FlowKind.Top, null);
+    public List<Knot> Knots { get; } = [];
+    public List<VariableDecl> Variables { get; } = [];
+    public List<string> Counters { get; } = [];
+
+    public IEnumerable<Flow> Flows => Knots.SelectMany(k => k.Stitches.Prepend(k.Root)).Prepend(Top);
+}
+
+/// <summary>A place in the code with no name: the end of a flow, or a gather without a label.</summary>
+internal sealed class Anchor() : Label(default, "");

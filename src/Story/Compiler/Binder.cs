@@ -1,0 +1,266 @@
+namespace Brainspace.Story.Compiler;
+
+/// <summary>
+/// Resolves every name of the story (variables, diverts, visit counts) and checks types, in place on the
+/// tree; then warns about flows that run out and knots and stitches that nothing diverts to.
+/// </summary>
+internal sealed class Binder
+{
+    private readonly StoryAst ast;
+    private readonly ProblemList problems;
+    private readonly Dictionary<string, (int Slot, VariableDecl Decl)> variables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Knot> knots = new(StringComparer.Ordinal);
+    private Flow flow = null!;
+
+    public HashSet<string> Assigned { get; } = new(StringComparer.Ordinal);
+
+    public Binder(StoryAst ast, ProblemList problems)
+    {
+        this.ast = ast;
+        this.problems = problems;
+        for (int i = 0; i < ast.Variables.Count; i++) variables[ast.Variables[i].Name] = (i, ast.Variables[i]);
+        foreach (var knot in ast.Knots) knots.TryAdd(knot.Name, knot);
+    }
+
+    public void Bind()
+    {
+        CheckNameClashes();
+        foreach (var each in ast.Flows)
+        {
+            flow = each;
+            BindAll(each.Items);
+        }
+        if (ast.Top.Items.Count > 0) ast.Top.DivertedTo = true;
+        new FlowWarnings(ast, problems).Report();
+    }
+
+    private void CheckNameClashes()
+    {
+        var names = new List<(string Name, Position At, string What)>();
+        foreach (var knot in ast.Knots)
+        {
+            names.Add((knot.Name, knot.At, "knot"));
+            foreach (var stitch in knot.Stitches)
+            {
+                names.Add((stitch.Name, stitch.At, "stitch"));
+                if (knot.Root.Labels.ContainsKey(stitch.Name))
+                    Clash(stitch.Name, Later(stitch.At, knot.Root.Labels[stitch.Name].At), "a stitch and a label of the same knot");
+            }
+        }
+        foreach (var each in ast.Flows)
+            foreach (var label in each.Labels.Values) names.Add((label.Name, label.At, "label"));
+        foreach (var (name, at, what) in names)
+            if (variables.TryGetValue(name, out var variable))
+                Clash(name, Later(at, variable.Decl.At), $"a variable and a {what}");
+    }
+
+    private static Position Later(Position a, Position b) =>
+        a.Line > b.Line || (a.Line == b.Line && a.Column > b.Column) ? a : b;
+
+    private void Clash(string name, Position at, string what) =>
+        problems.Error(Codes.Duplicate, at, $"'{name}' names both {what}");
+
+    private void BindAll(List<Stmt> statements)
+    {
+        foreach (var statement in statements) BindStatement(statement);
+    }
+
+    private void BindStatement(Stmt statement)
+    {
+        switch (statement)
+        {
+            case LineStmt line:
+                BindParts(line.Parts);
+                if (line.Divert is not null) BindDivert(line.Divert);
+                break;
+            case DivertStmt divert:
+                BindDivert(divert.Target);
+                break;
+            case LogicStmt logic:
+                BindLogic(logic);
+                break;
+            case ConditionalStmt conditional:
+                foreach (var branch in conditional.Branches)
+                {
+                    if (branch.Condition is not null) RequireCondition(branch.Condition);
+                    BindAll(branch.Body);
+                }
+                break;
+            case GatherStmt gather:
+                if (gather.Content is not null) BindStatement(gather.Content);
+                break;
+            case ChoiceStmt choice:
+                foreach (var condition in choice.Conditions) RequireCondition(condition);
+                BindParts(choice.Text);
+                if (choice.Content is not null) BindParts(choice.Content);
+                if (choice.Divert is not null) BindDivert(choice.Divert);
+                BindAll(choice.Body);
+                break;
+        }
+    }
+
+    private void BindParts(List<Part> parts)
+    {
+        foreach (var part in parts)
+        {
+            if (part.Expr is null) continue;
+            if (part.Then is null)
+            {
+                TypeOf(part.Expr);
+                continue;
+            }
+            RequireCondition(part.Expr);
+            BindParts(part.Then);
+            BindParts(part.Else!);
+        }
+    }
+
+    private void BindLogic(LogicStmt logic)
+    {
+        var valueType = TypeOf(logic.Value);
+        if (!variables.TryGetValue(logic.Variable.Name, out var variable))
+        {
+            problems.Error(Codes.Undeclared, logic.Variable.At, $"the variable '{logic.Variable.Name}' is not declared");
+            return;
+        }
+        Assigned.Add(logic.Variable.Name);
+        logic.Variable.VariableSlot = variable.Slot;
+        var type = variable.Decl.Initial.Type;
+        logic.Variable.Type = type;
+        if (valueType is not { } value) return;
+        bool fits = logic.Op switch
+        {
+            "+=" => type == StoryValueType.Int ? value == StoryValueType.Int : type == StoryValueType.Text && value != StoryValueType.Bool,
+            "-=" => type == StoryValueType.Int && value == StoryValueType.Int,
+            _ => type == value,
+        };
+        if (!fits)
+            problems.Error(Codes.Type, Start(logic.Value),
+                $"'{logic.Variable.Name}' is a {Value.TypeName(type)} variable; '{logic.Op}' cannot give it a {Value.TypeName(value)}");
+    }
+
+    private void BindDivert(DivertTarget target)
+    {
+        if (target.IsEnd) return;
+        target.Resolved = Resolve(target.Name, out string? ambiguity);
+        if (target.Resolved is null)
+        {
+            problems.Error(Codes.MissingTarget, target.At, ambiguity ?? $"the divert target '{target.Name}' does not exist");
+            return;
+        }
+        var owner = target.Resolved as Flow ?? target.Resolved.Owner!;
+        owner.DivertedTo = true;
+        if (owner.Knot is { } knot)
+        {
+            knot.Root.DivertedTo = true;
+            if (target.Resolved == knot.Root) knot.Entry.DivertedTo = true;
+        }
+    }
+
+    /// <summary>
+    /// Finds a knot, stitch or label: a plain name is looked for in the current stitch, then in the current
+    /// knot, then among the knots, then among the labels of the top-level content.
+    /// </summary>
+    private Label? Resolve(string path, out string? ambiguity)
+    {
+        ambiguity = null;
+        var parts = path.Split('.');
+        var here = flow.Knot;
+        switch (parts.Length)
+        {
+            case 1:
+                string name = parts[0];
+                if (flow.Labels.TryGetValue(name, out var local)) return local;
+                if (here is not null)
+                {
+                    if (Stitch(here, name) is { } stitch) return stitch;
+                    if (here.Root.Labels.TryGetValue(name, out var rootLabel)) return rootLabel;
+                    var inStitches = here.Stitches.Where(s => s.Labels.ContainsKey(name)).ToList();
+                    if (inStitches.Count > 1)
+                    {
+                        ambiguity = $"'{name}' is a label in several stitches of '{here.Name}'; write stitch.{name}";
+                        return null;
+                    }
+                    if (inStitches.Count == 1) return inStitches[0].Labels[name];
+                }
+                if (knots.TryGetValue(name, out var knot)) return knot.Root;
+                return ast.Top.Labels.GetValueOrDefault(name);
+            case 2:
+                if (knots.TryGetValue(parts[0], out var outer))
+                    return Stitch(outer, parts[1]) ?? outer.Root.Labels.GetValueOrDefault(parts[1]);
+                return here is not null && Stitch(here, parts[0]) is { } near ? near.Labels.GetValueOrDefault(parts[1]) : null;
+            case 3:
+                return knots.TryGetValue(parts[0], out var full) && Stitch(full, parts[1]) is { } inner
+                    ? inner.Labels.GetValueOrDefault(parts[2]) : null;
+            default:
+                return null;
+        }
+    }
+
+    private static Flow? Stitch(Knot knot, string name) => knot.Stitches.Find(s => s.Name == name);
+
+    private void RequireCondition(Expr condition)
+    {
+        if (TypeOf(condition) == StoryValueType.Text)
+            problems.Error(Codes.Type, Start(condition), "a text cannot be a condition (compare it, or use '?')");
+    }
+
+    public static Position Start(Expr expr) => expr is BinaryExpr binary ? Start(binary.Left) : expr.At;
+
+    private StoryValueType? TypeOf(Expr expr) => expr.Type = expr switch
+    {
+        LiteralExpr literal => literal.Value.Type,
+        NameExpr name => NameType(name),
+        UnaryExpr unary => UnaryType(unary),
+        BinaryExpr binary => BinaryType(binary),
+        _ => null,
+    };
+
+    private StoryValueType? NameType(NameExpr name)
+    {
+        if (variables.TryGetValue(name.Name, out var variable))
+        {
+            name.VariableSlot = variable.Slot;
+            return variable.Decl.Initial.Type;
+        }
+        if (name.Name is not ("END" or "DONE") && Resolve(name.Name, out _) is { } label)
+        {
+            name.CounterSlot = label.Counter;
+            return StoryValueType.Int;
+        }
+        problems.Error(Codes.Undeclared, name.At, $"the variable '{name.Name}' is not declared");
+        return null;
+    }
+
+    private StoryValueType? UnaryType(UnaryExpr unary)
+    {
+        var operand = TypeOf(unary.Operand);
+        var result = unary.Op == "neg" ? StoryValueType.Int : StoryValueType.Bool;
+        bool fits = operand is null || (unary.Op == "neg" ? operand == StoryValueType.Int : operand != StoryValueType.Text);
+        if (!fits)
+            problems.Error(Codes.Type, unary.At, $"'{(unary.Op == "neg" ? "-" : "not")}' cannot take a {Value.TypeName(operand!.Value)}");
+        return result;
+    }
+
+    private StoryValueType? BinaryType(BinaryExpr binary)
+    {
+        var left = TypeOf(binary.Left);
+        var right = TypeOf(binary.Right);
+        const StoryValueType Int = StoryValueType.Int, Text = StoryValueType.Text, Bool = StoryValueType.Bool;
+        (bool fits, StoryValueType? result) = binary.Op switch
+        {
+            "+" when left == Text || right == Text => (left != Bool && right != Bool, Text),
+            "+" or "-" or "*" or "/" or "%" => (Is(left, Int) && Is(right, Int), Int),
+            "<" or "<=" or ">" or ">=" => (Is(left, Int) && Is(right, Int), Bool),
+            "==" or "!=" => (left is null || right is null || left == right, Bool),
+            "?" or "!?" => (Is(left, Text) && Is(right, Text), Bool),
+            _ => (left != Text && right != Text, Bool),
+        };
+        if (!fits && left is not null && right is not null)
+            problems.Error(Codes.Type, binary.At,
+                $"'{binary.Op}' cannot take a {Value.TypeName(left.Value)} and a {Value.TypeName(right.Value)}");
+        return binary.Op == "+" && (left is null || right is null) ? null : result;
+    }
+
+    private static bool Is(StoryValueType? type, StoryValueType wanted) => type is null || type == wanted;
+}

@@ -1,0 +1,73 @@
+namespace Brainspace.Story.Compiler;
+
+/// <summary>
+/// Warnings about the shape of the flow: content that runs out without a divert (the story then ends
+/// there, since flow never falls into the next knot or stitch), and knots or stitches that nothing diverts to.
+/// </summary>
+internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
+{
+    public void Report()
+    {
+        foreach (var flow in ast.Flows)
+        {
+            if (flow.Kind != FlowKind.Top && !flow.DivertedTo)
+                problems.Warning(Codes.NeverDiverted, flow.At, $"nothing diverts to the {Describe(flow)}");
+            if (flow.Items.Count == 0)
+            {
+                bool hasEntry = flow.Kind == FlowKind.Top || (flow.Kind == FlowKind.Knot && flow.Knot!.Stitches.Count > 0);
+                if (!hasEntry) RunsOut(flow.At, $"the {Describe(flow)} is empty: a divert to it ends the story");
+                continue;
+            }
+            if (Tail(flow.Items) is { } last) RunsOut(last.At, $"the {Describe(flow)} runs out here without a divert or '-> END'");
+            CheckChoices(flow.Items, gatherOutside: false);
+        }
+    }
+
+    private static string Describe(Flow flow) => flow.Kind switch
+    {
+        FlowKind.Top => "top-level content",
+        FlowKind.Knot => $"knot '{flow.Name}'",
+        _ => $"stitch '{flow.Path}'",
+    };
+
+    private void RunsOut(Position at, string message) => problems.Warning(Codes.RunsOut, at, message);
+
+    /// <summary>A choice whose content ends without a divert goes on at the next gather; without one, the story ends.</summary>
+    private void CheckChoices(List<Stmt> items, bool gatherOutside)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not ChoiceStmt choice) continue;
+            int after = i;
+            while (after < items.Count && items[after] is ChoiceStmt) after++;
+            bool gatherFollows = after < items.Count || gatherOutside;
+            if (choice.Divert is not null) continue;
+            var last = choice.Body.Count == 0 ? choice : Tail(choice.Body);
+            if (last is not null && !gatherFollows)
+                RunsOut(last.At, "this choice's content runs out without a divert, and no gather follows");
+            CheckChoices(choice.Body, gatherFollows);
+        }
+    }
+
+    /// <summary>The statement after which the flow falls off the end of these items, if it can.</summary>
+    private static Stmt? Tail(List<Stmt> items)
+    {
+        var last = items[^1];
+        return last switch
+        {
+            ChoiceStmt => null,
+            GatherStmt gather => gather.Content?.Divert is not null ? null : gather,
+            _ => EndsWithDivert(last) ? null : last,
+        };
+    }
+
+    private static bool EndsWithDivert(Stmt statement) => statement switch
+    {
+        DivertStmt => true,
+        LineStmt line => line.Divert is not null,
+        ConditionalStmt conditional => conditional.Branches.Count > 0
+            && conditional.Branches[^1].Condition is null
+            && conditional.Branches.All(b => b.Body.Count > 0 && EndsWithDivert(b.Body[^1])),
+        _ => false,
+    };
+}

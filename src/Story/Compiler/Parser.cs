@@ -1,0 +1,343 @@
+namespace Brainspace.Story.Compiler;
+
+/// <summary>
+/// Reads a story source line by line into a <see cref="StoryAst"/>. A line that cannot be read is reported
+/// and skipped, so that every problem of a file is found in one go.
+/// </summary>
+internal sealed class Parser
+{
+    private readonly ProblemList problems;
+    private readonly StoryAst ast = new();
+    private readonly Stack<ConditionalStmt> blocks = new();
+    private readonly HashSet<string> variableNames = new(StringComparer.Ordinal);
+    private Flow flow;
+    private Knot? knot;
+
+    private Parser(ProblemList problems)
+    {
+        this.problems = problems;
+        flow = ast.Top;
+    }
+
+    public static StoryAst Parse(string source, ProblemList problems)
+    {
+        var parser = new Parser(problems);
+        var lines = source.TrimStart('\uFEFF').Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            parser.ParseLine(new Cursor(lines[i].TrimEnd('\r'), i + 1));
+        parser.CloseBlocks();
+        foreach (var flow in parser.ast.Flows) flow.Items = new WeaveBuilder(problems, flow.Items).Build();
+        return parser.ast;
+    }
+
+    private void ParseLine(Cursor c)
+    {
+        c.SkipSpaces();
+        if (c.AtEnd) return;
+        try
+        {
+            ParseContent(c);
+        }
+        catch (LineError e)
+        {
+            problems.Error(e.Code, e.At, e.Message);
+        }
+    }
+
+    private void ParseContent(Cursor c)
+    {
+        var at = c.Here;
+        char first = c.Peek();
+        if (first == '=')
+        {
+            CloseBlocks();
+            if (c.Peek(1) == '=') ParseKnot(c); else ParseStitch(c);
+            return;
+        }
+        if (blocks.Count > 0)
+        {
+            if (first == '}')
+            {
+                blocks.Pop();
+                c.Index++;
+                c.ExpectEnd();
+                return;
+            }
+            if (first == '-' && c.Peek(1) != '>')
+            {
+                ParseBranch(c);
+                return;
+            }
+            if (first is '*' or '+')
+                throw new LineError(Codes.Nesting, at, "a choice cannot stand inside a multi-branch conditional");
+        }
+        if (c.At("VAR") && c.Peek(3) is ' ' or '\t')
+            ParseVariable(c);
+        else if (first is '*' or '+')
+            flow.Items.Add(ParseChoice(c));
+        else if (first == '-' && c.Peek(1) != '>')
+            flow.Items.Add(ParseGather(c));
+        else if (first == '{' && OpensBlock(c))
+        {
+            var block = new ConditionalStmt(at);
+            Add(block);
+            blocks.Push(block);
+        }
+        else
+            Add(ParseStatement(c));
+    }
+
+    /// <summary>A '{' with nothing after it opens a multi-branch conditional.</summary>
+    private static bool OpensBlock(Cursor c)
+    {
+        var rest = new Cursor(c.Text, c.Line) { Index = c.Index + 1 };
+        rest.SkipSpaces();
+        return rest.AtEnd;
+    }
+
+    private void Add(Stmt statement)
+    {
+        if (blocks.Count == 0)
+        {
+            flow.Items.Add(statement);
+            return;
+        }
+        var block = blocks.Peek();
+        if (block.Branches.Count == 0)
+            throw new LineError(Codes.Syntax, statement.At, "a branch '- condition:' or '- else:' was expected");
+        block.Branches[^1].Body.Add(statement);
+    }
+
+    private void CloseBlocks()
+    {
+        while (blocks.Count > 0)
+            problems.Error(Codes.Unclosed, blocks.Pop().At, "the conditional is not closed with '}'");
+    }
+
+    private int NewCounter(string name)
+    {
+        ast.Counters.Add(name);
+        return ast.Counters.Count - 1;
+    }
+
+    private string ReadDeclaredName(Cursor c, string what)
+    {
+        var at = c.Here;
+        string name = c.ReadName(what);
+        if (name is "END" or "DONE" or "VAR" or "else" or "true" or "false" or "and" or "or" or "not")
+            throw new LineError(Codes.Syntax, at, $"'{name}' is a reserved word");
+        return name;
+    }
+
+    private void ParseKnot(Cursor c)
+    {
+        while (c.Peek() == '=') c.Index++;
+        c.SkipSpaces();
+        var at = c.Here;
+        string name = ReadDeclaredName(c, "a knot name");
+        c.SkipSpaces();
+        while (c.Peek() == '=') c.Index++;
+        c.ExpectEnd();
+        if (ast.Knots.Any(k => k.Name == name))
+            problems.Error(Codes.Duplicate, at, $"the knot '{name}' is declared twice");
+        knot = new Knot(at, name);
+        knot.Root = new Flow(at, name, FlowKind.Knot, knot) { Counter = NewCounter(name) };
+        ast.Knots.Add(knot);
+        flow = knot.Root;
+    }
+
+    private void ParseStitch(Cursor c)
+    {
+        c.Index++;
+        c.SkipSpaces();
+        var at = c.Here;
+        string name = ReadDeclaredName(c, "a stitch name");
+        c.ExpectEnd();
+        if (knot is null) throw new LineError(Codes.Syntax, at, "a stitch must stand inside a knot");
+        if (knot.Stitches.Any(s => s.Name == name))
+            problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}'");
+        flow = new Flow(at, name, FlowKind.Stitch, knot) { Counter = NewCounter(knot.Name + "." + name) };
+        knot.Stitches.Add(flow);
+    }
+
+    private void ParseVariable(Cursor c)
+    {
+        c.Index += 3;
+        c.SkipSpaces();
+        var at = c.Here;
+        string name = ReadDeclaredName(c, "a variable name");
+        c.SkipSpaces();
+        if (c.Peek() != '=') throw c.Fail("'=' and a value were expected");
+        c.Index++;
+        var value = ExpressionParser.Parse(c);
+        c.ExpectEnd();
+        if (value is not LiteralExpr literal)
+            throw new LineError(Codes.Syntax, value.At, "a variable starts with a literal: \"text\", a number, true or false");
+        if (!variableNames.Add(name))
+            problems.Error(Codes.Duplicate, at, $"the variable '{name}' is declared twice");
+        else
+            ast.Variables.Add(new VariableDecl(at, name, literal.Value));
+    }
+
+    private Stmt ParseStatement(Cursor c)
+    {
+        var at = c.Here;
+        if (c.Peek() == '~') return ParseLogic(c);
+        if (c.At("->"))
+        {
+            var target = ReadDivert(c);
+            c.ExpectEnd();
+            return new DivertStmt(at, target);
+        }
+        return ParseTextLine(c);
+    }
+
+    private LineStmt ParseTextLine(Cursor c)
+    {
+        var at = c.Here;
+        var parts = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert));
+        var tags = TextParser.ReadTags(c);
+        var divert = c.At("->") ? ReadDivert(c) : null;
+        c.ExpectEnd();
+        return new LineStmt(at, parts, tags, divert);
+    }
+
+    private static DivertTarget ReadDivert(Cursor c)
+    {
+        c.Index += 2;
+        c.SkipSpaces();
+        var at = c.Here;
+        return new DivertTarget(at, c.ReadPath("a divert target"));
+    }
+
+    private static LogicStmt ParseLogic(Cursor c)
+    {
+        var at = c.Here;
+        c.Index++;
+        c.SkipSpaces();
+        var variable = new NameExpr(c.Here, c.ReadName("a variable name"));
+        c.SkipSpaces();
+        string op = c.At("+=") ? "+=" : c.At("-=") ? "-=" : c.Peek() == '=' && c.Peek(1) != '=' ? "=" : "";
+        if (op.Length == 0) throw c.Fail("'=', '+=' or '-=' was expected");
+        c.Index += op.Length;
+        var value = ExpressionParser.Parse(c);
+        c.ExpectEnd();
+        return new LogicStmt(at, variable, op, value);
+    }
+
+    private void ParseBranch(Cursor c)
+    {
+        var at = c.Here;
+        var block = blocks.Peek();
+        c.Index++;
+        c.SkipSpaces();
+        Expr? condition = null;
+        if (c.At("else") && !Cursor.IsNameChar(c.Peek(4)))
+            c.Index += 4;
+        else
+            condition = ExpressionParser.Parse(c);
+        c.SkipSpaces();
+        if (c.Peek() != ':') throw c.Fail("':' was expected after the branch's condition");
+        c.Index++;
+        if (block.Branches.Count > 0 && block.Branches[^1].Condition is null)
+            throw new LineError(Codes.Syntax, at, "no branch can follow '- else:'");
+        block.Branches.Add(new Branch(at, condition));
+        c.SkipSpaces();
+        if (!c.AtEnd) Add(ParseStatement(c));
+    }
+
+    private int ReadMarks(Cursor c, char mark)
+    {
+        int depth = 0;
+        while (c.Peek() == mark && !(mark == '-' && c.Peek(1) == '>'))
+        {
+            depth++;
+            c.Index++;
+            c.SkipSpaces();
+        }
+        return depth;
+    }
+
+    private (string Name, Position At)? ReadLabel(Cursor c)
+    {
+        c.SkipSpaces();
+        if (c.Peek() != '(') return null;
+        var open = c.Here;
+        c.Index++;
+        c.SkipSpaces();
+        var at = c.Here;
+        string name = ReadDeclaredName(c, "a label name");
+        c.SkipSpaces();
+        if (c.Peek() != ')')
+            throw c.Text.IndexOf(')', c.Index) < 0 ? new LineError(Codes.Unclosed, open, "the '(' is not closed") : c.Fail("')' was expected");
+        c.Index++;
+        return (name, at);
+    }
+
+    private void Register(Label label)
+    {
+        label.Owner = flow;
+        if (!flow.Labels.TryAdd(label.Name, label))
+            problems.Error(Codes.Duplicate, label.At, $"the label '{label.Name}' is declared twice in '{flow.Path}'");
+    }
+
+    private string LabelPath(string name) => flow.Kind == FlowKind.Top ? name : flow.Path + "." + name;
+
+    private ChoiceStmt ParseChoice(Cursor c)
+    {
+        var at = c.Here;
+        char mark = c.Peek();
+        var choice = new ChoiceStmt(at, ReadMarks(c, mark), sticky: mark == '+');
+        if (c.Peek() is '*' or '+') throw c.Fail("'*' and '+' cannot be mixed in one choice's marks");
+        var label = ReadLabel(c);
+        choice.Label = new ChoiceLabel(label?.At ?? at, label?.Name ?? "")
+        {
+            Counter = NewCounter(label is null ? "" : LabelPath(label.Value.Name)),
+            Owner = flow,
+        };
+        if (label is not null) Register(choice.Label);
+        c.SkipSpaces();
+        while (c.Peek() == '{')
+        {
+            var open = c.Here;
+            if (!TextParser.BraceCloses(c)) throw new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'");
+            c.Index++;
+            choice.Conditions.Add(ExpressionParser.Parse(c));
+            c.SkipSpaces();
+            if (c.Peek() != '}') throw c.Fail("'}' was expected after the condition");
+            c.Index++;
+            c.SkipSpaces();
+        }
+        if (c.Peek() == '[')
+        {
+            var open = c.Here;
+            c.Index++;
+            choice.Text = TextParser.ReadText(c, TextStops.Bracket);
+            if (c.Peek() != ']') throw new LineError(Codes.Unclosed, open, "the '[' is not closed with ']'");
+            c.Index++;
+            var content = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert));
+            if (content.Count > 0) choice.Content = content;
+        }
+        else
+            choice.Text = TextParser.ReadText(c, TextStops.Tags | TextStops.Divert);
+        TextParser.Trim(choice.Text);
+        choice.Tags = TextParser.ReadTags(c);
+        if (c.At("->")) choice.Divert = ReadDivert(c);
+        c.ExpectEnd();
+        return choice;
+    }
+
+    private GatherStmt ParseGather(Cursor c)
+    {
+        var at = c.Here;
+        var gather = new GatherStmt(at, ReadMarks(c, '-'));
+        if (ReadLabel(c) is { } label)
+        {
+            gather.Label = new GatherLabel(label.At, label.Name) { Counter = NewCounter(LabelPath(label.Name)) };
+            Register(gather.Label);
+        }
+        c.SkipSpaces();
+        if (!c.AtEnd) gather.Content = ParseTextLine(c);
+        return gather;
+    }
+}

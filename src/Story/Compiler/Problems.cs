@@ -1,0 +1,98 @@
+namespace Brainspace.Story.Compiler;
+
+internal static class Codes
+{
+    public const string Syntax = "SC0001";
+    public const string Undeclared = "SC0002";
+    public const string MissingTarget = "SC0003";
+    public const string Duplicate = "SC0004";
+    public const string Type = "SC0005";
+    public const string Unclosed = "SC0006";
+    public const string Nesting = "SC0007";
+    public const string RunsOut = "SC1001";
+    public const string NeverDiverted = "SC1002";
+}
+
+internal sealed class ProblemList(string file)
+{
+    public List<StoryProblem> All { get; } = [];
+
+    public void Error(string code, Position at, string message) =>
+        All.Add(new StoryProblem(file, at.Line, at.Column, code, message, IsError: true));
+
+    public void Warning(string code, Position at, string message) =>
+        All.Add(new StoryProblem(file, at.Line, at.Column, code, message, IsError: false));
+}
+
+/// <summary>A compile error that ends the reading of one source line.</summary>
+internal sealed class LineError(string code, Position at, string message) : Exception(message)
+{
+    public string Code { get; } = code;
+    public Position At { get; } = at;
+}
+
+/// <summary>
+/// One source line and a place in it. A "//" outside a string literal ends the line for every reader,
+/// so comments need no pass of their own.
+/// </summary>
+internal sealed class Cursor(string text, int line)
+{
+    public string Text { get; } = text;
+    public int Line { get; } = line;
+    public int Index;
+
+    public char Peek(int ahead = 0) => Index + ahead < Text.Length ? Text[Index + ahead] : '\0';
+
+    public bool AtEnd => Index >= Text.Length || (Text[Index] == '/' && Peek(1) == '/');
+
+    public bool At(string word) => string.CompareOrdinal(Text, Index, word, 0, word.Length) == 0;
+
+    public void SkipSpaces()
+    {
+        while (Index < Text.Length && Text[Index] is ' ' or '\t') Index++;
+    }
+
+    /// <summary>The position of <paramref name="index"/>, the column counted in code points.</summary>
+    public Position PositionOf(int index)
+    {
+        int column = 1;
+        for (int i = 0; i < index && i < Text.Length; i++)
+            if (!char.IsLowSurrogate(Text[i])) column++;
+        return new Position(Line, column);
+    }
+
+    public Position Here => PositionOf(Index);
+
+    public LineError Fail(string message) => new(Codes.Syntax, Here, message);
+
+    public static bool IsNameStart(char c) => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or '_';
+    public static bool IsNameChar(char c) => IsNameStart(c) || c is >= '0' and <= '9';
+
+    /// <summary>An ASCII identifier, or a syntax error.</summary>
+    public string ReadName(string what)
+    {
+        SkipSpaces();
+        int start = Index;
+        if (!IsNameStart(Peek())) throw Fail($"{what} was expected (a name of ASCII letters, digits and '_')");
+        while (IsNameChar(Peek())) Index++;
+        return Text[start..Index];
+    }
+
+    /// <summary>A name with dots (knot.stitch.label) for diverts and visit counts.</summary>
+    public string ReadPath(string what)
+    {
+        var name = ReadName(what);
+        while (Peek() == '.' && IsNameStart(Peek(1)))
+        {
+            Index++;
+            name += "." + ReadName(what);
+        }
+        return name;
+    }
+
+    public void ExpectEnd()
+    {
+        SkipSpaces();
+        if (!AtEnd) throw Fail($"unexpected '{Text[Index]}'");
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text;
+
+namespace Brainspace.Story.Compiler;
+
+[Flags]
+internal enum TextStops
+{
+    None = 0,
+    Tags = 1,      // an unescaped '#' starts the tags
+    Divert = 2,    // an unescaped "->" starts a divert
+    Bracket = 4,   // ']' closes a choice's bracketed text
+    Branch = 8,    // '|' or '}' ends a part of an inline conditional
+}
+
+/// <summary>Reads the text of lines and choices: literal text with escapes, {values}, {inline: conditionals} and tags.</summary>
+internal static class TextParser
+{
+    private const string Escapable = "{}#\\/\"-*+~=|[]";
+
+    public static List<Part> ReadText(Cursor c, TextStops stops)
+    {
+        var parts = new List<Part>();
+        var literal = new StringBuilder();
+        while (!c.AtEnd)
+        {
+            char next = c.Peek();
+            if (next == '\\' && Escapable.Contains(c.Peek(1)))
+            {
+                literal.Append(c.Peek(1));
+                c.Index += 2;
+                continue;
+            }
+            if ((next == '#' && stops.HasFlag(TextStops.Tags))
+                || (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Divert))
+                || (next == ']' && stops.HasFlag(TextStops.Bracket))
+                || (next is '|' or '}' && stops.HasFlag(TextStops.Branch)))
+                break;
+            if (next == '}') throw c.Fail("unexpected '}' (write \\} for a literal brace)");
+            if (next == '{')
+            {
+                Flush(parts, literal);
+                parts.Add(ReadBraces(c));
+                continue;
+            }
+            literal.Append(next);
+            c.Index++;
+        }
+        Flush(parts, literal);
+        return parts;
+    }
+
+    private static void Flush(List<Part> parts, StringBuilder literal)
+    {
+        if (literal.Length == 0) return;
+        parts.Add(new Part { Literal = literal.ToString() });
+        literal.Clear();
+    }
+
+    /// <summary>Whether the brace at the cursor is closed on this line (nested braces and escapes counted).</summary>
+    public static bool BraceCloses(Cursor c)
+    {
+        int depth = 0;
+        for (int i = c.Index; i < c.Text.Length; i++)
+        {
+            char ch = c.Text[i];
+            if (ch == '\\') i++;
+            else if (ch == '/' && i + 1 < c.Text.Length && c.Text[i + 1] == '/') return false;
+            else if (ch == '{') depth++;
+            else if (ch == '}' && --depth == 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>{expr} prints a value; {expr: then|else} is an inline conditional, its parts trimmed.</summary>
+    private static Part ReadBraces(Cursor c)
+    {
+        var open = c.Here;
+        if (!BraceCloses(c)) throw new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'");
+        c.Index++;
+        var condition = ExpressionParser.Parse(c);
+        c.SkipSpaces();
+        if (c.Peek() == '}')
+        {
+            c.Index++;
+            return new Part { Expr = condition };
+        }
+        if (c.Peek() != ':') throw c.Fail($"'}}' or ':' was expected, not '{c.Peek()}'");
+        c.Index++;
+        var part = new Part { Expr = condition, Then = Trim(ReadText(c, TextStops.Branch)), Else = [] };
+        if (c.Peek() == '|')
+        {
+            c.Index++;
+            part.Else = Trim(ReadText(c, TextStops.Branch));
+        }
+        if (c.Peek() != '}') throw c.AtEnd ? new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'") : c.Fail("'}' was expected");
+        c.Index++;
+        return part;
+    }
+
+    /// <summary>Trims white space at both ends of a text made of parts.</summary>
+    public static List<Part> Trim(List<Part> parts)
+    {
+        if (parts.Count > 0 && parts[0].Literal is { } first) parts[0].Literal = first.TrimStart();
+        if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1].Literal = last.TrimEnd();
+        parts.RemoveAll(p => p.Literal is { Length: 0 });
+        return parts;
+    }
+
+    /// <summary>Tags: each '#' starts one, running to the next '#', a divert or the end; each is trimmed.</summary>
+    public static List<string> ReadTags(Cursor c)
+    {
+        var tags = new List<string>();
+        while (!c.AtEnd && c.Peek() == '#')
+        {
+            c.Index++;
+            var tag = new StringBuilder();
+            while (!c.AtEnd && c.Peek() != '#' && !(c.Peek() == '-' && c.Peek(1) == '>'))
+            {
+                if (c.Peek() == '\\' && Escapable.Contains(c.Peek(1))) c.Index++;
+                tag.Append(c.Peek());
+                c.Index++;
+            }
+            string trimmed = tag.ToString().Trim();
+            if (trimmed.Length > 0) tags.Add(trimmed);
+        }
+        return tags;
+    }
+}

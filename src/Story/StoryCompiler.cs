@@ -1,0 +1,51 @@
+using Brainspace.Story.Compiler;
+
+namespace Brainspace.Story;
+
+/// <summary>A problem in a story source, written the way editors and build tools read it.</summary>
+public sealed record StoryProblem(string File, int Line, int Column, string Code, string Message, bool IsError)
+{
+    public override string ToString() => $"{File}({Line},{Column}): {(IsError ? "error" : "warning")} {Code}: {Message}";
+}
+
+/// <summary>A variable as the story declares it.</summary>
+public sealed record StoryVariableInfo(string Name, StoryValueType Type, int Line, int Column);
+
+public sealed class StoryCompileResult
+{
+    internal StoryCompileResult(string? json, IReadOnlyList<StoryProblem> problems,
+        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned)
+    {
+        Json = json;
+        Problems = problems;
+        Variables = variables;
+        AssignedVariables = assigned;
+    }
+
+    /// <summary>The compiled story, or null when there are errors.</summary>
+    public string? Json { get; }
+    public IReadOnlyList<StoryProblem> Problems { get; }
+    public bool Succeeded => Json is not null;
+
+    /// <summary>The declared variables, in declaration order.</summary>
+    public IReadOnlyList<StoryVariableInfo> Variables { get; }
+
+    /// <summary>The variables that some logic line of the story assigns.</summary>
+    public IReadOnlySet<string> AssignedVariables { get; }
+}
+
+public static class StoryCompiler
+{
+    /// <summary>Compiles a story source; every problem is reported, and any error means no JSON.</summary>
+    public static StoryCompileResult Compile(string source, string fileName)
+    {
+        var problems = new ProblemList(fileName);
+        var ast = Parser.Parse(source, problems);
+        var binder = new Binder(ast, problems);
+        binder.Bind();
+        var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
+        string? json = sorted.Any(p => p.IsError) ? null : StoryFormat.Write(new Emitter(ast, Path.GetFileName(fileName)).Emit());
+        var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
+        return new StoryCompileResult(json, sorted, variables, binder.Assigned);
+    }
+}
