@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Text;
+using Brainspace.Game;
+using Brainspace.Platform.Automation;
+using Brainspace.Platform.Backends;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Logging;
+using Brainspace.Platform.Raylib;
+using Brainspace.Platform.Settings;
+
+namespace Brainspace;
+
+/// <summary>Start-up, the frame loop and shutdown of the game.</summary>
+public static class GameProgram
+{
+    public const int UsageExitCode = 2;
+
+    public static int Run(string[] args)
+    {
+        Console.OutputEncoding = Encoding.UTF8;
+        CommandLine options;
+        IReadOnlyList<ScriptCommand>? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.ScriptPath != null) script = ReadScript(options.ScriptPath);
+        }
+        catch (Exception e) when (e is CommandLine.UsageException or ScriptFormatException)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return UsageExitCode;
+        }
+
+        using var log = new Log();
+        log.OpenFile(options.LogPath ?? DefaultLogPath);
+        var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);
+        RaylibBackend? window = null;
+        try
+        {
+            if (!options.Headless)
+            {
+                var mode = (ScreenMode)Math.Clamp(settings.GetInt("ScreenMode", (int)ScreenMode.ExclusiveFullScreen), 0, 2);
+                window = RaylibBackend.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
+            }
+            var engine = new Engine(new EngineOptions
+            {
+                Display = window?.Display,
+                Input = window?.Input,
+                Audio = window?.Audio,
+                Settings = settings,
+                Log = log,
+                Seed = options.Seed,
+            });
+            var launch = new GameLaunch
+            {
+                StoryPath = options.StoryPath,
+                RecipesPath = options.RecipesPath,
+                DictionaryPath = options.DictionaryPath,
+            };
+            GameSetup.Configure(engine, launch);
+            var scene = options.Scene ?? GameSetup.FirstScene;
+            if (!engine.Scenes.Exists(scene))
+            {
+                Console.Error.WriteLine($"error: there is no scene \"{scene}\" (scenes: {string.Join(", ", engine.Scenes.Names)})");
+                return UsageExitCode;
+            }
+            engine.Scenes.Load(scene);
+            return Loop(engine, options, script);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    private static int Loop(Engine engine, CommandLine options, IReadOnlyList<ScriptCommand>? script)
+    {
+        float nominal = options.FrameTime ?? 1f / 60f;
+        bool fixedStep = options.Headless || options.FrameTime != null;
+        var runner = script == null ? null : new ScriptRunner(engine, script, nominal,
+            path => Screenshot(engine, path), path => StateDump.WriteFile(engine, path));
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (!engine.QuitRequested && !engine.Display.CloseRequested)
+        {
+            if (options.Frames is long max && engine.Time.FrameCount >= max) break;
+            if (runner != null && !runner.BeforeFrame())
+            {
+                if (runner.ExitCode != 0 || !options.Stay) break;
+                runner = null;
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = fixedStep ? nominal : (float)Math.Min(now - last, 0.25);
+            last = now;
+            engine.RunFrame(dt);
+        }
+        if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
+        if (options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
+        return runner?.ExitCode ?? 0;
+    }
+
+    private static void Screenshot(Engine engine, string path)
+    {
+        if (engine.Display.SaveScreenshot(path)) engine.Log.Info($"screenshot written to {path}");
+    }
+
+    private static IReadOnlyList<ScriptCommand> ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptFormatException($"script {path} cannot be read: {e.Message}");
+        }
+        return InputScript.Parse(text, path);
+    }
+
+    private static string DefaultLogPath =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Brainspace", "brainspace.log");
+}

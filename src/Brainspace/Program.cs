@@ -1,0 +1,3 @@
+using Brainspace;
+
+return GameProgram.Run(args);
