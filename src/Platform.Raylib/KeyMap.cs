@@ -9,8 +9,20 @@ internal static class KeyMap
     /// <summary>Every game key with its raylib key, in the order of <see cref="Key"/>.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] All = Build();
 
+    private static readonly Key[] ByRaylibCode = BuildReverse();
+
+    /// <summary>The game's key for a raylib key code; <see cref="Key.None"/> for keys the game does not know.</summary>
+    public static Key FromRaylib(int code) => code >= 0 && code < ByRaylibCode.Length ? ByRaylibCode[code] : Key.None;
+
     /// <summary>Editing keys that repeat while held, as they do in any text field.</summary>
     public static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right;
+
+    private static Key[] BuildReverse()
+    {
+        var keys = new Key[All.Max(pair => (int)pair.Raylib) + 1];
+        foreach (var (key, raylibKey) in All) keys[(int)raylibKey] = key;
+        return keys;
+    }
 
     private static (Key, KeyboardKey)[] Build()
     {

@@ -55,8 +55,12 @@ public sealed class RaylibDisplay : IDisplay, IDisposable
         }
     }
 
+    /// <summary>
+    /// In full screen, the resolution asked for (raylib's own figure goes stale there, and a screen
+    /// that cannot change mode shows it letterboxed anyway); otherwise the window's real size.
+    /// </summary>
     public Vector2 WindowSize =>
-        settleFrames > 0 ? new Vector2(requestedWidth, requestedHeight) : FramebufferSize;
+        settleFrames > 0 || Mode == ScreenMode.ExclusiveFullScreen ? new Vector2(requestedWidth, requestedHeight) : FramebufferSize;
 
     /// <summary>Where the reference screen is drawn in the window, in window pixels.</summary>
     public RectF View => Letterbox.Fit(FramebufferSize.X, FramebufferSize.Y);

@@ -20,10 +20,16 @@ public sealed class RaylibInput(RaylibDisplay display) : IInputSource
 
         frame.KeysPressed.Clear();
         frame.KeysHeld.Clear();
+        // raylib queues every key that went down, so a tap released within the same frame still
+        // counts, and the keys come in the order they were struck.
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key != Key.None) frame.KeysPressed.Add(key);
+        }
         foreach (var (key, raylibKey) in KeyMap.All)
         {
-            if (RL.IsKeyPressed(raylibKey) || (KeyMap.Repeats(key) && RL.IsKeyPressedRepeat(raylibKey)))
-                frame.KeysPressed.Add(key);
+            if (KeyMap.Repeats(key) && RL.IsKeyPressedRepeat(raylibKey)) frame.KeysPressed.Add(key);
             if (RL.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
         }
 
