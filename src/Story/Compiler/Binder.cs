@@ -136,7 +136,7 @@ internal sealed class Binder
         };
         if (!fits)
             problems.Error(Codes.Type, Start(logic.Value),
-                $"'{logic.Variable.Name}' is a {Value.TypeName(type)} variable; '{logic.Op}' cannot give it a {Value.TypeName(value)}");
+                $"'{logic.Variable.Name}' is {Value.WithArticle(type)} variable; '{logic.Op}' cannot give it {Value.WithArticle(value)}");
     }
 
     private void BindDivert(DivertTarget target)
@@ -238,7 +238,7 @@ internal sealed class Binder
         var result = unary.Op == "neg" ? StoryValueType.Int : StoryValueType.Bool;
         bool fits = operand is null || (unary.Op == "neg" ? operand == StoryValueType.Int : operand != StoryValueType.Text);
         if (!fits)
-            problems.Error(Codes.Type, unary.At, $"'{(unary.Op == "neg" ? "-" : "not")}' cannot take a {Value.TypeName(operand!.Value)}");
+            problems.Error(Codes.Type, unary.At, $"'{(unary.Op == "neg" ? "-" : "not")}' cannot take {Value.WithArticle(operand!.Value)}");
         return result;
     }
 
@@ -258,7 +258,7 @@ internal sealed class Binder
         };
         if (!fits && left is not null && right is not null)
             problems.Error(Codes.Type, binary.At,
-                $"'{binary.Op}' cannot take a {Value.TypeName(left.Value)} and a {Value.TypeName(right.Value)}");
+                $"'{binary.Op}' cannot take {Value.WithArticle(left.Value)} and {Value.WithArticle(right.Value)}");
         return binary.Op == "+" && (left is null || right is null) ? null : result;
     }
 

@@ -90,7 +90,9 @@ internal static class ExpressionParser
             var inner = Parse(c);
             c.SkipSpaces();
             if (c.Peek() != ')')
-                throw c.AtEnd ? new LineError(Codes.Unclosed, at, "the '(' is not closed") : c.Fail($"')' was expected, not '{c.Peek()}'");
+                throw c.Text.IndexOf(')', c.Index) < 0
+                    ? new LineError(Codes.Unclosed, at, "the '(' is not closed")
+                    : c.Fail($"')' was expected, not '{c.Peek()}'");
             c.Index++;
             return inner;
         }

@@ -278,7 +278,7 @@ internal sealed class Parser
     {
         label.Owner = flow;
         if (!flow.Labels.TryAdd(label.Name, label))
-            problems.Error(Codes.Duplicate, label.At, $"the label '{label.Name}' is declared twice in '{flow.Path}'");
+            problems.Error(Codes.Duplicate, label.At, $"the label '{label.Name}' is declared twice in {(flow.Kind == FlowKind.Top ? "the top-level content" : $"'{flow.Path}'")}");
     }
 
     private string LabelPath(string name) => flow.Kind == FlowKind.Top ? name : flow.Path + "." + name;

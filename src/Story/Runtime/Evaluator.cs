@@ -85,10 +85,10 @@ internal sealed class Evaluator(StoryProgram program, Value[] variables, int[] v
     }
 
     private int Number(Value value, int line) =>
-        value.Type == StoryValueType.Int ? value.Int : throw Error(line, $"an int was expected, not a {Value.TypeName(value.Type)}");
+        value.Type == StoryValueType.Int ? value.Int : throw Error(line, $"an int was expected, not {Value.WithArticle(value.Type)}");
 
     private string Text(Value value, int line) =>
-        value.Type == StoryValueType.Text ? value.Text! : throw Error(line, $"a text was expected, not a {Value.TypeName(value.Type)}");
+        value.Type == StoryValueType.Text ? value.Text! : throw Error(line, $"a text was expected, not {Value.WithArticle(value.Type)}");
 
     public Value Binary(ExprOp op, Value a, Value b, int line)
     {
@@ -113,7 +113,7 @@ internal sealed class Evaluator(StoryProgram program, Value[] variables, int[] v
             case ExprOp.GreaterOrEqual: return Value.Of(Number(a, line) >= Number(b, line));
             case ExprOp.Equal or ExprOp.NotEqual:
                 if (a.Type != b.Type)
-                    throw Error(line, $"a {Value.TypeName(a.Type)} cannot be compared with a {Value.TypeName(b.Type)}");
+                    throw Error(line, $"{Value.WithArticle(a.Type)} cannot be compared with {Value.WithArticle(b.Type)}");
                 bool same = a.Type == StoryValueType.Text ? a.Text == b.Text : a.Int == b.Int;
                 return Value.Of(same == (op == ExprOp.Equal));
             case ExprOp.Contains: return Value.Of(Text(a, line).Contains(Text(b, line), StringComparison.Ordinal));

@@ -208,7 +208,7 @@ public sealed partial class Story
         };
         if (result.Type != old.Type)
             throw evaluator.Error(set.Line,
-                $"the {Value.TypeName(old.Type)} variable \"{program.Variables[set.Slot].Name}\" cannot hold a {Value.TypeName(result.Type)}");
+                $"the variable \"{program.Variables[set.Slot].Name}\" holds {Value.WithArticle(old.Type)}, not {Value.WithArticle(result.Type)}");
         if (lookingAhead) journal.Add((set.Slot, old));
         variables[set.Slot] = result;
     }

@@ -66,7 +66,7 @@ public sealed class StoryVariables
     {
         var value = values[Slot(name)];
         return value.Type == type ? value.ToObject()
-            : throw new InvalidCastException($"\"{name}\" is a {Value.TypeName(value.Type)}, not a {Value.TypeName(type)}.");
+            : throw new InvalidCastException($"\"{name}\" is {Value.WithArticle(value.Type)}, not {Value.WithArticle(type)}.");
     }
 
     private void Write(string name, Value value)
@@ -74,7 +74,7 @@ public sealed class StoryVariables
         int slot = Slot(name);
         if (values[slot].Type != value.Type)
             throw new ArgumentException(
-                $"\"{name}\" is a {Value.TypeName(values[slot].Type)} variable; it cannot hold a {Value.TypeName(value.Type)}.", nameof(value));
+                $"\"{name}\" is {Value.WithArticle(values[slot].Type)} variable; it cannot hold {Value.WithArticle(value.Type)}.");
         values[slot] = value;
     }
 }

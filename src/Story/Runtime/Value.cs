@@ -53,6 +53,8 @@ internal readonly struct Value
         ? "\"" + Text!.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\""
         : ToString();
 
+    public static string WithArticle(StoryValueType type) => (type == StoryValueType.Int ? "an " : "a ") + TypeName(type);
+
     public static string TypeName(StoryValueType type) => type switch
     {
         StoryValueType.Int => "int",
