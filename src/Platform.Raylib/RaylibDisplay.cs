@@ -27,6 +27,9 @@ public sealed class RaylibDisplay : IDisplay, IDisposable
     /// <summary>Opens a resizable window of the given size; raylib allows one per process.</summary>
     internal RaylibDisplay(int width, int height, bool verticalSync)
     {
+        // raylib crashes the process rather than fail when there is no display server to talk to.
+        if (OperatingSystem.IsLinux() && !HasEnvironment("DISPLAY") && !HasEnvironment("WAYLAND_DISPLAY"))
+            throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set)");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (verticalSync) flags |= ConfigFlags.VSyncHint;
@@ -41,6 +44,8 @@ public sealed class RaylibDisplay : IDisplay, IDisposable
         requestedWidth = width;
         requestedHeight = height;
     }
+
+    private static bool HasEnvironment(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 
     public bool CloseRequested => RL.WindowShouldClose();
 

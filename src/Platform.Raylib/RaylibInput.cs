@@ -1,6 +1,6 @@
+using System.Text;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Input;
-using System.Text;
 using RaylibButton = Raylib_cs.MouseButton;
 using RL = Raylib_cs.Raylib;
 
