@@ -70,6 +70,9 @@ public static class StoryCli
         return result.Succeeded && missing.Count == 0 ? 0 : 1;
     }
 
+    private static string TypeName(string type) => type.ToLowerInvariant();
+    private static string Article(string type) => (type == "int" ? "an " : "a ") + type;
+
     /// <summary>The game's command variables that the story does not declare, or declares with another type (SC0008).</summary>
     public static IEnumerable<StoryProblem> CheckCommandVariables(StoryCompileResult result, string file)
     {
@@ -77,13 +80,13 @@ public static class StoryCli
         bool showsQuestions = result.AssignedVariables.Contains(StoryCommandVariables.PassOrder[1].Name);
         foreach (var wanted in StoryCommandVariables.Required(showsQuestions))
         {
-            string type = wanted.Type.ToString().ToLowerInvariant();
+            string type = TypeName(wanted.Type.ToString());
             if (!declared.TryGetValue(wanted.Name, out var variable))
                 yield return new StoryProblem(file, 1, 1, "SC0008",
-                    $"the game's variable '{wanted.Name}' ({type}) is not declared", IsError: true);
+                    $"the game reads the variable '{wanted.Name}' ({type}), but the story does not declare it", IsError: true);
             else if (variable.Type.ToString() != wanted.Type.ToString())
                 yield return new StoryProblem(file, variable.Line, variable.Column, "SC0008",
-                    $"the game reads '{wanted.Name}' as a {type}, but it is declared as a {variable.Type.ToString().ToLowerInvariant()}", IsError: true);
+                    $"the game reads '{wanted.Name}' as {Article(type)}, but the story declares it as {Article(TypeName(variable.Type.ToString()))}", IsError: true);
         }
     }
 }
