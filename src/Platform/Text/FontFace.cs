@@ -30,7 +30,10 @@ public sealed class FontFace
     private readonly int hmtxOffset;
     private readonly int longMetricsCount;
     private readonly int boxWidth, boxHeight;
-    // Codepoint → glyph index and pair → kerning, remembered because the font's own lookups walk tables.
+    // Codepoint → glyph index and pair → kerning, remembered because the font's own lookups walk tables;
+    // the common alphabets in an array (-1 until looked up), the rest in a dictionary.
+    private const int DirectGlyphs = 0x600;
+    private readonly int[] directGlyphs = new int[DirectGlyphs];
     private readonly Dictionary<int, int> glyphByCodepoint = new();
     private readonly Dictionary<long, int> kerningByPair = new();
     private readonly StbTrueType.stbtt_bakedchar[] bakedChar = new StbTrueType.stbtt_bakedchar[1];
@@ -65,6 +68,7 @@ public sealed class FontFace
             throw new FontLoadException(name, "its horizontal metrics are cut short");
         info = StbTrueType.CreateFont(data, 0) ?? throw new FontLoadException(name, "the font tables are not valid");
         Id = Interlocked.Increment(ref nextId);
+        Array.Fill(directGlyphs, -1);
     }
 
     public static FontFace FromBytes(byte[] data, string name)
@@ -90,6 +94,12 @@ public sealed class FontFace
     /// <summary>The glyph index of a codepoint, 0 when the font does not have it.</summary>
     public int GlyphIndex(int codepoint)
     {
+        if ((uint)codepoint < DirectGlyphs)
+        {
+            ref int known = ref directGlyphs[codepoint];
+            if (known < 0) known = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+            return known;
+        }
         if (!glyphByCodepoint.TryGetValue(codepoint, out int glyph))
         {
             glyph = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
