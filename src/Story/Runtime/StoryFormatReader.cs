@@ -32,7 +32,8 @@ internal sealed class StoryFormatReader
             || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
             || format.GetString() != StoryFormat.FormatName)
             throw new StoryFormatException($"This is not a compiled story: it lacks \"format\": \"{StoryFormat.FormatName}\".");
-        if (!root.TryGetProperty("version", out var versionElement) || !versionElement.TryGetInt32(out int version) || version < 1)
+        if (!root.TryGetProperty("version", out var versionElement) || versionElement.ValueKind != JsonValueKind.Number
+            || !versionElement.TryGetInt32(out int version) || version < 1)
             throw new StoryFormatException("This compiled story has no valid version number.");
         if (version > StoryFormat.Version)
             throw new StoryFormatException(
