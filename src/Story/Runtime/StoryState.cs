@@ -70,6 +70,9 @@ public sealed partial class Story
 
     private sealed record LoadedState(int Position, Value[] Variables, int[] Visits, string[] Tags, StoryChoice[] Choices);
 
+    private static string Text(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String ? element.GetString()! : throw new StoryFormatException("A saved text is missing.");
+
     private LoadedState ReadState(string stateJson)
     {
         try
@@ -96,21 +99,21 @@ public sealed partial class Story
                 {
                     StoryValueType.Int => Value.Of(saved.GetInt32()),
                     StoryValueType.Bool => Value.Of(saved.GetBoolean()),
-                    _ => Value.Of(saved.GetString() ?? throw new StoryFormatException("A saved text is null.")),
+                    _ => Value.Of(Text(saved)),
                 };
             }
 
             var counts = root.GetProperty("visits").EnumerateArray().Select(e => e.GetInt32()).ToArray();
             if (counts.Length != visits.Length) throw new StoryFormatException("The saved state's visit counts do not fit this story.");
 
-            var savedTags = root.GetProperty("tags").EnumerateArray().Select(e => e.GetString()!).ToArray();
+            var savedTags = root.GetProperty("tags").EnumerateArray().Select(Text).ToArray();
             var savedChoices = root.GetProperty("choices").EnumerateArray().Select((e, index) =>
             {
                 int counter = e.GetProperty("counter").GetInt32(), target = e.GetProperty("target").GetInt32();
                 if (counter < 0 || counter >= visits.Length || target < 0 || target > codeLength)
                     throw new StoryFormatException("A saved choice points outside the story.");
-                var choiceTags = e.GetProperty("tags").EnumerateArray().Select(t => t.GetString()!).ToArray();
-                return new StoryChoice(e.GetProperty("text").GetString()!, choiceTags, index, counter, target);
+                var choiceTags = e.GetProperty("tags").EnumerateArray().Select(Text).ToArray();
+                return new StoryChoice(Text(e.GetProperty("text")), choiceTags, index, counter, target);
             }).ToArray();
             return new LoadedState(position, values, counts, savedTags, savedChoices);
         }
