@@ -101,6 +101,8 @@ public sealed class Engine
         if (inputSource != null) inputSource.Poll(Input.Frame);
         Input.BeginFrame();
         Events.Process();
+        // Drags and drops have moved things; frame steps query the world as it stands now.
+        Physics.MarkMoved();
 
         RunStarts();
         RunList(frameComponents, ComponentHooks.EachFrame);

@@ -31,8 +31,19 @@ public sealed class GameObject
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    private string layer = "Default";
+    internal int layerIndex = -1;
+
     /// <summary>The physics layer, by name ("Default" unless set).</summary>
-    public string Layer { get; set; } = "Default";
+    public string Layer
+    {
+        get => layer;
+        set
+        {
+            layer = value;
+            layerIndex = -1;
+        }
+    }
 
     public GameObject? Parent { get; private set; }
 

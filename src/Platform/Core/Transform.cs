@@ -39,10 +39,17 @@ public class Transform
         set => localScale = value;
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale)
-        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Most objects neither turn nor scale; skip the trigonometry for them.
+            if (localRotation == 0 && localScale == Vector2.One) return Matrix3x2.CreateTranslation(LocalPosition);
+            return Matrix3x2.CreateScale(localScale)
+                * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(LocalPosition);
+        }
+    }
 
     public Matrix3x2 LocalToWorld
     {

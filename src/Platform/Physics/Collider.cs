@@ -11,17 +11,14 @@ public abstract class Collider : Component
 
     internal readonly int Id = Interlocked.Increment(ref nextId);
 
+    // Bookkeeping of the physics world: the grid query that saw it last, and its bounds when the grid was built.
+    internal int queryStamp;
+    internal RectF gridBounds;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>World-space bounds, y up.</summary>
     public abstract RectF Bounds { get; }
-
-    public bool OverlapsCircle(Vector2 center, float radius)
-    {
-        var b = Bounds;
-        var nearest = Vector2.Clamp(center, b.Min, b.Max);
-        return Vector2.DistanceSquared(nearest, center) <= radius * radius;
-    }
 
     public bool ContainsPoint(Vector2 point) => Bounds.Contains(point);
 }

@@ -47,7 +47,7 @@ public sealed class Physics2D
     }
 
     /// <summary>Every layer but "Ignore Raycast", as queries use unless told otherwise.</summary>
-    public int DefaultQueryMask => ~(1 << LayerOf(IgnoreRaycastLayer));
+    public int DefaultQueryMask => ~(1 << 1); // "Ignore Raycast" is always layer 1
 
     public void SetLayerCollision(string a, string b, bool collide)
     {
@@ -56,6 +56,12 @@ public sealed class Physics2D
     }
 
     public bool LayersCollide(string a, string b) => !ignored[LayerOf(a), LayerOf(b)];
+
+    private int LayerOf(Core.GameObject o)
+    {
+        if (o.layerIndex < 0) o.layerIndex = LayerOf(o.Layer);
+        return o.layerIndex;
+    }
 
     internal void Add(Collider c)
     {
@@ -85,15 +91,27 @@ public sealed class Physics2D
     public void Step(float dt)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Step(dt);
-        RebuildGrid();
+        SyncGrid();
         FindContacts();
         SendContactEvents();
     }
 
-    private void RebuildGrid()
+    private bool gridStale;
+
+    /// <summary>Tells the world that things may have moved: the next query files the colliders anew.</summary>
+    public void MarkMoved() => gridStale = true;
+
+    /// <summary>Files every collider where it stands now; queries narrow down by this.</summary>
+    public void SyncGrid()
     {
+        gridStale = false;
         grid.Clear();
-        for (int i = 0; i < colliders.Count; i++) grid.Insert(colliders[i], colliders[i].Bounds);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.gridBounds = c.Bounds;
+            grid.Insert(c, c.gridBounds, 1 << LayerOf(c.GameObject));
+        }
     }
 
     private void FindContacts()
@@ -105,13 +123,12 @@ public sealed class Physics2D
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger) continue;
-            var bounds = trigger.Bounds;
+            var bounds = trigger.gridBounds;
             scratch.Clear();
-            grid.Query(bounds, scratch);
+            grid.Query(bounds, -1, scratch);
             foreach (var other in scratch)
             {
-                if (other == trigger || !bounds.Overlaps(other.Bounds)) continue;
-                if (!LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) continue;
+                if (other == trigger || ignored[LayerOf(trigger.GameObject), LayerOf(other.GameObject)]) continue;
                 // One contact per pair, even when both are triggers.
                 var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
                 contacts[PairKey(a, b)] = (a, b);
@@ -149,15 +166,17 @@ public sealed class Physics2D
 
     private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 
-    /// <summary>Colliders whose bounds touch the circle, on the given layers (default: all but "Ignore Raycast").</summary>
+    /// <summary>
+    /// Colliders whose bounds touch the circle, on the given layers (default: all but "Ignore
+    /// Raycast"). Like contacts, it sees colliders where they stood at the last physics step or at
+    /// the first query after this frame's input, whichever came later.
+    /// </summary>
     public int OverlapCircle(Vector2 center, float radius, List<Collider> results, int? layerMask = null)
     {
         int mask = layerMask ?? DefaultQueryMask;
         results.Clear();
-        scratch.Clear();
-        grid.Query(new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2), scratch);
-        foreach (var c in scratch)
-            if ((mask & (1 << LayerOf(c.GameObject.Layer))) != 0 && c.OverlapsCircle(center, radius)) results.Add(c);
+        if (gridStale) SyncGrid();
+        grid.QueryCircle(center, radius, mask, results);
         return results.Count;
     }
 
@@ -168,7 +187,7 @@ public sealed class Physics2D
         results.Clear();
         // Between physics steps the grid may be stale, so points test every collider.
         foreach (var c in colliders)
-            if ((mask & (1 << LayerOf(c.GameObject.Layer))) != 0 && c.ContainsPoint(point)) results.Add(c);
+            if ((mask & (1 << LayerOf(c.GameObject))) != 0 && c.ContainsPoint(point)) results.Add(c);
         return results.Count;
     }
 }
