@@ -10,7 +10,9 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     {
         foreach (var flow in ast.Flows)
         {
-            if (flow.Kind != FlowKind.Top && !flow.DivertedTo)
+            // A knot declared twice is an error already; its second copy cannot be reached by name.
+            bool duplicate = flow.Knot is { } knot && ast.Knots.First(k => k.Name == knot.Name) != knot;
+            if (flow.Kind != FlowKind.Top && !flow.DivertedTo && !duplicate)
                 problems.Warning(Codes.NeverDiverted, flow.At, $"nothing diverts to the {Describe(flow)}");
             if (flow.Items.Count == 0)
             {

@@ -134,7 +134,7 @@ public sealed partial class Story
         {
             var instruction = code[position];
             if (++steps > StepLimit)
-                throw evaluator.Error(instruction.Line, $"the story ran {StepLimit:N0} steps without a line or a choice point (an endless loop?)");
+                throw evaluator.Error(instruction.Line, "the story ran 100,000 steps without a line or a choice point (an endless loop?)");
             switch (instruction.Op)
             {
                 case OpCode.Line:
