@@ -4,7 +4,7 @@ using Brainspace.Platform.Tweening;
 namespace Brainspace.Platform.Rendering;
 
 /// <summary>Draws a sprite in the world, tinted, optionally with an outline around its shape.</summary>
-public sealed class SpriteRenderer : Drawable, IColorTarget
+public sealed class SpriteRenderer : Drawable, IColorTarget, Video.IPictureTarget
 {
     private static readonly Vector2[] OutlineDirections =
     [
