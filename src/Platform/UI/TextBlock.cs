@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.Text;
+
+namespace Brainspace.Platform.UI;
+
+/// <summary>
+/// A parsed, laid-out text and its own copy of the glyph quads, which a geometry callback may move.
+/// Parsing happens when the text changes, layout when the text, settings or box size change; drawing
+/// a steady text allocates nothing.
+/// </summary>
+internal sealed class TextBlock
+{
+    private TextQuad[] glyphs = new TextQuad[32];
+    private TextLayoutSettings laidOutWith;
+    private Vector2 laidOutIn = new(-1, -1);
+    private bool needsLayout = true;
+    private TextLayoutSettings measuredWith;
+    private bool hasPreferredWidth;
+    private float preferredWidth;
+    private float preferredHeightWidth = float.NaN;
+    private float preferredHeight;
+
+    public TextBlock(UiFonts fonts, TextEffectRegistry effects)
+    {
+        Document = new RichTextDocument(effects);
+        Layout = new TextLayout(fonts.Fonts, fonts.Atlas);
+    }
+
+    public RichTextDocument Document { get; }
+
+    public TextLayout Layout { get; }
+
+    public int GlyphCount { get; private set; }
+
+    public Span<TextQuad> Glyphs => glyphs.AsSpan(0, GlyphCount);
+
+    public void SetSource(string source)
+    {
+        Document.Parse(source);
+        needsLayout = true;
+        hasPreferredWidth = false;
+        preferredHeightWidth = float.NaN;
+    }
+
+    /// <summary>Lays the text out if anything changed since the last layout; true when it did.</summary>
+    public bool EnsureLayout(in TextLayoutSettings settings, Vector2 box)
+    {
+        if (!needsLayout && box == laidOutIn && Same(settings, laidOutWith)) return false;
+        Layout.Layout(Document, settings, box.X, box.Y);
+        laidOutWith = settings;
+        laidOutIn = box;
+        needsLayout = false;
+        var quads = Layout.Quads;
+        if (glyphs.Length < quads.Length) glyphs = new TextQuad[Math.Max(quads.Length, glyphs.Length * 2)];
+        quads.CopyTo(glyphs);
+        GlyphCount = quads.Length;
+        return true;
+    }
+
+    public float PreferredWidth(in TextLayoutSettings settings)
+    {
+        Remeasure(settings);
+        if (!hasPreferredWidth)
+        {
+            preferredWidth = Layout.PreferredWidth(Document, settings);
+            hasPreferredWidth = true;
+        }
+        return preferredWidth;
+    }
+
+    public float PreferredHeight(in TextLayoutSettings settings, float width)
+    {
+        Remeasure(settings);
+        if (width != preferredHeightWidth)
+        {
+            preferredHeight = Layout.PreferredHeight(Document, settings, width);
+            preferredHeightWidth = width;
+        }
+        return preferredHeight;
+    }
+
+    private void Remeasure(in TextLayoutSettings settings)
+    {
+        if (Same(settings, measuredWith)) return;
+        measuredWith = settings;
+        hasPreferredWidth = false;
+        preferredHeightWidth = float.NaN;
+    }
+
+    /// <summary>Adds the glyphs to a draw list; <paramref name="toScreen"/> maps layout pixels (y down from the box's top-left) to the screen.</summary>
+    public void Emit(DrawList list, in Matrix3x2 toScreen, Color32 tint)
+    {
+        if (tint.A == 0) return;
+        var colors = Layout.LetterColors;
+        bool tinted = tint != Color32.White;
+        for (int i = 0; i < GlyphCount; i++)
+        {
+            ref readonly var glyph = ref glyphs[i];
+            if ((uint)glyph.Letter >= (uint)colors.Length) continue;
+            var c = colors[glyph.Letter];
+            if (c.IsInvisible) continue;
+            ref var q = ref list.AddQuad(glyph.Page);
+            q.P0 = Vector2.Transform(glyph.P0, toScreen);
+            q.P1 = Vector2.Transform(glyph.P1, toScreen);
+            q.P2 = Vector2.Transform(glyph.P2, toScreen);
+            q.P3 = Vector2.Transform(glyph.P3, toScreen);
+            var uv = glyph.Uv;
+            q.Uv0 = new Vector2(uv.X, uv.Y);
+            q.Uv1 = new Vector2(uv.X, uv.Bottom);
+            q.Uv2 = new Vector2(uv.Right, uv.Bottom);
+            q.Uv3 = new Vector2(uv.Right, uv.Y);
+            if (tinted)
+            {
+                q.C0 = c.C0 * tint; q.C1 = c.C1 * tint; q.C2 = c.C2 * tint; q.C3 = c.C3 * tint;
+            }
+            else
+            {
+                q.C0 = c.C0; q.C1 = c.C1; q.C2 = c.C2; q.C3 = c.C3;
+            }
+        }
+    }
+
+    private static bool Same(in TextLayoutSettings a, in TextLayoutSettings b) =>
+        a.FontSize == b.FontSize && a.Horizontal == b.Horizontal && a.Vertical == b.Vertical &&
+        a.WordWrap == b.WordWrap && a.LineSpacing == b.LineSpacing && a.Color == b.Color;
+}
