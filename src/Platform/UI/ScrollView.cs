@@ -8,8 +8,10 @@ namespace Brainspace.Platform.UI;
 /// <see cref="Mask"/>), by the wheel or by dragging, never past the content's ends. The content is
 /// anchored to the viewport's top, so its anchored y is how far it is scrolled.
 /// </summary>
-public sealed class ScrollView : Component, IScrollHandler, IDragHandler
+public sealed class ScrollView : Component, IScrollHandler, IBeginDragHandler, IDragHandler
 {
+    private float dragStartOffset;
+
     public RectTransform? Viewport { get; set; }
 
     public RectTransform? Content { get; set; }
@@ -49,10 +51,12 @@ public sealed class ScrollView : Component, IScrollHandler, IDragHandler
 
     public void OnScroll(PointerEvent e) => Offset -= e.ScrollDelta * ScrollSensitivity;
 
+    public void OnBeginDrag(PointerEvent e) => dragStartOffset = Offset;
+
     public void OnDrag(PointerEvent e)
     {
-        // The pointer moving down (screen y grows) pulls the content down with it.
-        if (DragToScroll && e.Button == MouseButton.Primary) Offset -= e.Delta.Y;
+        // The content follows the pointer from where it was pressed: down the screen (y grows) pulls it down.
+        if (DragToScroll && e.Button == MouseButton.Primary) Offset = dragStartOffset - (e.Position.Y - e.PressPosition.Y);
     }
 
     // The content may have shrunk since it was scrolled.

@@ -20,9 +20,9 @@ public sealed class UiScene
 
     public HeadlessHost Host { get; } = new();
 
-    public GameObject Get(string name) => Host.Get(name);
+    public GameObject Get(string name) => Host.Engine.Scene.FindAny(name) ?? throw new InvalidOperationException("no object called " + name);
 
-    public T Get<T>(string name) where T : class => Host.Get(name).GetComponent<T>()!;
+    public T Get<T>(string name) where T : class => Get(name).GetComponent<T>()!;
 
     /// <summary>A child placed by its lower-left corner in its parent's pixels (y up).</summary>
     public static GameObject Box(GameObject parent, string name, float x, float y, float w, float h)
