@@ -51,6 +51,9 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The parsed text: its letters and effect spans.</summary>
+    public RichTextDocument Document => Block.Document;
+
     internal TextBlock Block => block ??= NewBlock();
 
     protected abstract TextEffectRegistry Effects { get; }
