@@ -21,11 +21,15 @@ internal sealed class TextBlock
     private float preferredHeightWidth = float.NaN;
     private float preferredHeight;
 
-    public TextBlock(UiFonts fonts, TextEffectRegistry effects)
+    public TextBlock(object owner, UiFonts fonts, TextEffectRegistry effects)
     {
+        Owner = owner;
         Document = new RichTextDocument(effects);
         Layout = new TextLayout(fonts.Fonts, fonts.Atlas);
     }
+
+    /// <summary>The component it belongs to; a clone that finds its template's block makes its own.</summary>
+    public object Owner { get; }
 
     public RichTextDocument Document { get; }
 

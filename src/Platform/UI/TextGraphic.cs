@@ -54,7 +54,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     /// <summary>The parsed text: its letters and effect spans.</summary>
     public RichTextDocument Document => Block.Document;
 
-    internal TextBlock Block => block ??= NewBlock();
+    internal TextBlock Block => block is { } b && b.Owner == this ? b : block = NewBlock();
 
     protected abstract TextEffectRegistry Effects { get; }
 
@@ -63,13 +63,10 @@ public abstract class TextGraphic : Graphic, ILayoutElement
 
     private TextBlock NewBlock()
     {
-        var b = new TextBlock(UiFonts.For(Engine), Effects);
+        var b = new TextBlock(this, UiFonts.For(Engine), Effects);
         b.SetSource(SourceOf(text));
         return b;
     }
-
-    // A clone arrives with its template's block; it makes its own.
-    protected internal override void Created() => block = null;
 
     private TextLayoutSettings Settings => new()
     {

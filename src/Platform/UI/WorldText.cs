@@ -27,7 +27,7 @@ public sealed class WorldText : Drawable, IColorTarget
             value ??= "";
             if (value == text) return;
             text = value;
-            block?.SetSource(value);
+            if (block?.Owner == this) block.SetSource(value);
         }
     }
 
@@ -46,15 +46,12 @@ public sealed class WorldText : Drawable, IColorTarget
     {
         get
         {
-            if (block != null) return block;
-            block = new TextBlock(UiFonts.For(Engine), TextEffectRegistry.Default);
+            if (block != null && block.Owner == this) return block;
+            block = new TextBlock(this, UiFonts.For(Engine), TextEffectRegistry.Default);
             block.SetSource(text);
             return block;
         }
     }
-
-    // A clone arrives with its template's block; it makes its own.
-    protected internal override void Created() => block = null;
 
     /// <summary>The size of the laid-out text in world units.</summary>
     public Vector2 TextSize
