@@ -71,6 +71,21 @@ public class TextComponentTests
     }
 
     [Fact]
+    public void A_typewriter_added_before_its_label_still_drives_it()
+    {
+        var ui = new UiScene(canvas =>
+        {
+            var obj = UiScene.Box(canvas, "Line", 0, 0, 800, 100);
+            obj.AddComponent<Typewriter>();
+            obj.AddComponent<Label>().Text = "abc";
+        });
+        Assert.True(ui.Get<Typewriter>("Line").IsRevealing);
+        ui.Host.StepSeconds(0.2f);
+        Assert.Equal(3, ui.Get<Typewriter>("Line").RevealedCount);
+        Assert.Equal(3, QuadCount(ui));
+    }
+
+    [Fact]
     public void Plain_text_shows_markup_as_letters_and_its_glyphs_can_be_moved()
     {
         var ui = new UiScene(canvas =>
