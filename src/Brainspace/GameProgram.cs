@@ -42,10 +42,11 @@ public static class GameProgram
                 var mode = (ScreenMode)Math.Clamp(settings.GetInt("ScreenMode", (int)ScreenMode.ExclusiveFullScreen), 0, 2);
                 window = RaylibBackend.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
             }
+            var input = window == null ? null : new ScriptedInput(window.Input) { ScriptRunning = script != null };
             var engine = new Engine(new EngineOptions
             {
                 Display = window?.Display,
-                Input = window?.Input,
+                Input = input,
                 Audio = window?.Audio,
                 Settings = settings,
                 Log = log,
@@ -65,7 +66,7 @@ public static class GameProgram
                 return UsageExitCode;
             }
             engine.Scenes.Load(scene);
-            return Loop(engine, options, script);
+            return Loop(engine, options, script, input);
         }
         finally
         {
@@ -73,7 +74,7 @@ public static class GameProgram
         }
     }
 
-    private static int Loop(Engine engine, CommandLine options, IReadOnlyList<ScriptCommand>? script)
+    private static int Loop(Engine engine, CommandLine options, IReadOnlyList<ScriptCommand>? script, ScriptedInput? input)
     {
         float nominal = options.FrameTime ?? 1f / 60f;
         bool fixedStep = options.Headless || options.FrameTime != null;
@@ -88,6 +89,7 @@ public static class GameProgram
             {
                 if (runner.ExitCode != 0 || !options.Stay) break;
                 runner = null;
+                if (input != null) input.ScriptRunning = false;
             }
             double now = clock.Elapsed.TotalSeconds;
             float dt = fixedStep ? nominal : (float)Math.Min(now - last, 0.25);

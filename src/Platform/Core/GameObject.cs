@@ -61,6 +61,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>True from the moment destruction is asked for; the object goes at the end of the frame.</summary>
+    public bool IsBeingDestroyed => destroyRequested || IsDestroyed;
+
     /// <summary>Order of drawing in the last frame; later is on top.</summary>
     public int DrawOrder { get; internal set; } = -1;
 
@@ -100,9 +103,12 @@ public sealed class GameObject
             if (c is T t) results.Add(t);
     }
 
+    /// <summary>Active in the hierarchy, or would be once its scene goes live (so builders can search too).</summary>
+    private bool ActiveInTree => Scene.IsLive ? ActiveInHierarchy : activeSelf && (Parent?.ActiveInTree ?? true);
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !ActiveInTree) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in children)
@@ -115,7 +121,7 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInTree) return;
         GetComponents(results);
         foreach (var child in children) child.GetComponentsInChildren(results, includeInactive);
     }

@@ -1,0 +1,117 @@
+// 主线故事（第一幕）：探视。
+// 说话人写成 "名字: 台词"；"MOM" 和 "???" 用低沉的声音，其他人用明亮的声音。
+// 选项 "repeat" 从不显示：放进脑海里的词会让这个选择点重新判断。
+// 首个标签为 next 的选项是继续的按钮；选项文字里第一个 "}" 之前的部分不显示。
+
+VAR create = ""
+VAR showChoice = ""
+VAR hideChoice = false
+VAR blackScreen = false
+VAR behindText = ""
+VAR mom = -2
+VAR mFace = -2
+VAR mBody = -2
+VAR mTool = -1
+VAR awake = false
+VAR music = ""
+VAR showItem = ""
+VAR hide = ""
+VAR ink = ""
+VAR dream = 0
+VAR showTut = false
+VAR explore = ""
+VAR ChoicesAvailable = ""
+VAR UsedChoices = ""
+VAR ConversationComplete = false
+VAR DoorImage = -1
+VAR demoVideo = false
+VAR demoVideoLoop = false
+VAR backToHome = false
+VAR innerThought = false
+VAR brainspace = ""
+VAR answer0 = ""
+VAR answer1 = ""
+VAR answer2 = ""
+VAR warmth = 0
+
+-> visit
+
+=== visit ===
+门开了。房间里只有一张桌子，两把椅子。
+~ innerThought = true
+她比上次见面时瘦了。
+MOM: 你来了。
+???: 她今天状态不错，可以多说一会儿。
+护士: 你们有二十分钟。
+~ innerThought = true
+二十分钟，够说些什么呢？
+-> talk
+
+= talk
+MOM: 坐吧。你想聊什么？
+- (topics)
+* [家\}说说家里] -> home
+* [学\}说说学校] -> school
+* [问她睡得好不好] -> sleep
+* [给她看带来的照片] -> photo
+* [什么也不说] -> silence
+* {warmth >= 2} [先到这里吧] #next -> goodbye
++ {brainspace ? "鱼"} [鱼] -> fish
++ repeat -> topics
+
+= home
+MOM: 家里的花还开着吗？
+* [开着，我每天都浇水。]
+  ~ warmth += 1
+  MOM: 那就好。它们怕干。
+* [我忘了浇。]
+  MOM: 没关系。花比人想的要坚强。
+- -> talk.topics
+
+= school
+MOM: 学校怎么样？
+老师说你最近总在发呆。
+~ innerThought = true
+她怎么会知道？
+* [还好。] #calm
+  MOM: “还好”就是不太好。
+* [我不想说。]
+  MOM: 嗯。那就不说。
+- ~ warmth += 1
+-> talk.topics
+
+= sleep
+MOM: 睡得着。只是梦很多。
+2\}MOM: 梦里总有一片海，<blink>很安静</blink>。
+~ innerThought = true
+她以前从来不提她的梦。
+-> talk.topics
+
+= photo
+你把照片放在桌上。
+CT报告: 这是夹在照片里的一张纸，不是照片。
+MOM: 这张是我们去海边那天拍的吧？
+~ warmth += 1
+-> talk.topics
+
+= silence
+……
+MOM: 你小时候也这样。一紧张就不说话。
+-> talk.topics
+
+= fish
+MOM: 鱼？你还记得那条鱼。
+MOM: 它从来不肯待在鱼缸的同一个角落。
+~ warmth += 1
+-> talk.topics
+
+= goodbye
+护士: 时间到了。
+MOM: 下次再来，好吗？
+* [好。] #next
+  MOM: 路上小心。
+* [我会常来的。]
+  MOM: 别勉强。你来，我就高兴。
+- ~ innerThought = true
+门在身后轻轻关上。
+-> END

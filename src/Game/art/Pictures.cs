@@ -1,0 +1,53 @@
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Game.art;
+
+/// <summary>The pictures the scenes use, drawn on first use and kept for the run.</summary>
+public static class Pictures
+{
+    private static readonly Dictionary<string, Texture> Cache = new();
+
+    private static Texture Get(string name, Func<Texture> draw)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(name, out var texture)) Cache[name] = texture = draw();
+            return texture;
+        }
+    }
+
+    /// <summary>A white rounded rectangle, tinted by whoever shows it.</summary>
+    public static Texture Panel => Get("panel", () =>
+        new PictureCanvas(64, 64).RoundedRect(0, 0, 64, 64, 14, Color32.White).ToTexture("panel"));
+
+    /// <summary>The interview room behind the mother: a dim wall over a table edge.</summary>
+    public static Texture Room => Get("room", () =>
+        new PictureCanvas(480, 270)
+            .VerticalGradient(new Color32(0x2A, 0x31, 0x48), Palette.DuskBlue)
+            .RoundedRect(-20, 200, 520, 90, 6, new Color32(0x5A, 0x4A, 0x3C))
+            .RoundedRect(150, 40, 180, 110, 8, new Color32(0x46, 0x56, 0x7A))
+            .Grain(11)
+            .ToTexture("room"));
+
+    /// <summary>The second character's figure: a small, quiet silhouette with a warm face.</summary>
+    public static Texture Figure => Get("figure", () =>
+        new PictureCanvas(200, 260)
+            .RoundedRect(40, 110, 120, 150, 50, Palette.SeaTeal)
+            .Ellipse(100, 70, 48, 52, Palette.WarmSkin)
+            .RoundedRect(52, 18, 96, 40, 20, Palette.NightInk)
+            .Ellipse(84, 76, 5, 6, Palette.NightInk)
+            .Ellipse(116, 76, 5, 6, Palette.NightInk)
+            .Grain(12)
+            .ToTexture("figure"));
+
+    /// <summary>The figure as it looks while the player is choosing: turned inward, paler.</summary>
+    public static Texture FigureInside => Get("figure inside", () =>
+        new PictureCanvas(200, 260)
+            .RoundedRect(40, 110, 120, 150, 50, Palette.DuskBlue)
+            .Ellipse(100, 70, 48, 52, Palette.FossilSand)
+            .RoundedRect(52, 18, 96, 40, 20, Palette.NightInk)
+            .RoundedRect(76, 74, 14, 3, 1.5f, Palette.NightInk)
+            .RoundedRect(110, 74, 14, 3, 1.5f, Palette.NightInk)
+            .Grain(13)
+            .ToTexture("figure inside"));
+}

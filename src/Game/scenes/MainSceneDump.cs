@@ -1,0 +1,24 @@
+using Brainspace.Game.shell;
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.scenes;
+
+/// <summary>The state-dump members of the main scene.</summary>
+public static class MainSceneDump
+{
+    public static readonly string[] NamedObjects =
+    [
+        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton",
+    ];
+
+    public static void Add(Scene scene)
+    {
+        var dump = scene.Create("StateDump");
+        dump.AddComponent<StoryDump>();
+        dump.AddComponent<DialogueDump>();
+        dump.AddComponent<ChoicesTableDump>();
+        dump.AddComponent<SettingsDump>();
+        dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
+    }
+}

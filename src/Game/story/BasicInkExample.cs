@@ -1,0 +1,303 @@
+using Brainspace.Platform.Animation;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
+using Brainspace.Story;
+using RunningStory = Brainspace.Story.Story;
+
+namespace Brainspace.Game.story;
+
+/// <summary>
+/// The story driver: owns one running story, shows its current line and up to four choices in the
+/// dialogue panel, opens and closes the panel, and after every full refresh runs the command pass.
+/// The scene holds two drivers, the main one and the vision one; <see cref="instance"/> is the one
+/// the player is talking to. It does no per-frame work.
+/// </summary>
+public sealed class BasicInkExample : Component
+{
+    public const string EndOfStoryLabel = "End of story.\nRestart?";
+    public static readonly Color32 NextChoiceColor = new(122, 255, 201, 255);
+    private const int MaxChoiceButtons = 4;
+
+    /// <summary>The driver that next buttons, concept answers and answer boxes act on.</summary>
+    public static BasicInkExample? instance;
+
+    /// <summary>The concept words the story accepts as answers at the moment.</summary>
+    public static readonly Dictionary<string, bool> choicesTable = new(StringComparer.Ordinal);
+
+    /// <summary>The story into which concept answers are written.</summary>
+    public static RunningStory? _story;
+
+    /// <summary>Raised right after a story is built.</summary>
+    public static event Action<RunningStory>? OnCreateStory;
+
+    public string lastText = "";
+    public bool on = true;
+    public Label? storyText;
+    public bool isOpen;
+    public GameObject? textContainer;
+    public GameObject? nameContainer;
+    public Label? nameText;
+    public GameObject? choicesContainer;
+    public AnimationController? dialogueAnimation;
+    public TaviSprite? tavi;
+    public GameObject? fusionWall;
+    public GameObject? fusionWall2;
+    public GameObject? fullscreenNextButton;
+    public TextAsset? inkJSONAsset;
+    public RunningStory? story;
+    public Canvas? canvas;
+    public Label? textPrefab;
+    public Label? textThought;
+    public Button? buttonPrefab;
+
+    /// <summary>What the driver is known as in the state dump ("main" or "vision").</summary>
+    public string driverName = "main";
+
+    protected override void Created()
+    {
+        RemoveChildren();
+        StartStory();
+        instance = this;
+    }
+
+    public void StartStory()
+    {
+        story = null;
+        if (inkJSONAsset == null)
+        {
+            Fail("there is no story to play");
+            return;
+        }
+        try
+        {
+            story = new RunningStory(inkJSONAsset.Text);
+        }
+        catch (StoryFormatException e)
+        {
+            Fail($"the story \"{inkJSONAsset.Name}\" cannot be played: {e.Message}");
+            return;
+        }
+        _story = story;
+        OnCreateStory?.Invoke(story);
+        RefreshView(true);
+    }
+
+    public void RefreshView(bool advance)
+    {
+        RemoveChildren();
+        if (story == null) return;
+        try
+        {
+            if (story.CanContinue)
+            {
+                var text = (advance ? story.Continue() : lastText).Trim();
+                CreateContentView(text);
+                lastText = text;
+            }
+            else
+            {
+                CreateContentView(lastText);
+            }
+        }
+        catch (StoryRuntimeException e)
+        {
+            Fail(e.Message);
+            return;
+        }
+
+        if (!story.CanContinue && story.CurrentChoices.Count > 0)
+        {
+            choicesContainer?.SetActive(true);
+            OpenPanel();
+            LayOutChoices(markNextChoices: true);
+        }
+        else
+        {
+            ClosePanel();
+        }
+        if (!story.CanContinue && story.CurrentChoices.Count == 0)
+            CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
+        CommandPass();
+    }
+
+    /// <summary>
+    /// After a concept answer: takes the last choice of the choice point, runs the story on silently
+    /// to the next choice point and lays out its choices. No line, no command pass.
+    /// </summary>
+    public void safeRefresh()
+    {
+        if (story == null || story.CanContinue || story.CurrentChoices.Count == 0) return;
+        try
+        {
+            story.ChooseChoiceIndex(story.CurrentChoices.Count - 1);
+            while (story.CanContinue) story.Continue();
+        }
+        catch (StoryRuntimeException e)
+        {
+            Fail(e.Message);
+            return;
+        }
+        DestroyChildren(choicesContainer);
+        if (!story.CanContinue && story.CurrentChoices.Count > 0)
+        {
+            OpenPanel();
+            LayOutChoices(markNextChoices: false);
+        }
+        else
+        {
+            ClosePanel();
+        }
+    }
+
+    /// <summary>What every next button calls: it acts on the current driver, whichever this is.</summary>
+    public void universalNext()
+    {
+        if (instance != null && instance.IsAlive) instance.next();
+    }
+
+    public void next()
+    {
+        if (!on)
+        {
+            RemoveChildren();
+            return;
+        }
+        if (storyText != null && storyText.IsAlive && storyText.GetComponent<Typewriter>() is { IsRevealing: true } typewriter)
+        {
+            typewriter.ShowAll();
+            return;
+        }
+        if (story is { CanContinue: true }) RefreshView(true);
+    }
+
+    public void OnClickChoiceButton(StoryChoice choice)
+    {
+        if (story == null) return;
+        try
+        {
+            story.ChooseChoiceIndex(choice.Index);
+        }
+        catch (Exception e) when (e is StoryRuntimeException or ArgumentOutOfRangeException)
+        {
+            Fail(e.Message);
+            return;
+        }
+        RefreshView(true);
+    }
+
+    /// <summary>A choice button under <see cref="choicesContainer"/>, labelled, coloured when it is a next-choice.</summary>
+    public Button CreateChoiceView(string text, bool next)
+    {
+        var obj = buttonPrefab!.GameObject.Clone(choicesContainer);
+        if (next && obj.GetComponent<Image>() is { } image) image.Color = NextChoiceColor;
+        if (obj.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = text;
+        if (obj.GetComponent<HorizontalLayoutGroup>() is { } row) row.ChildForceExpandHeight = false;
+        return obj.GetComponent<Button>()!;
+    }
+
+    /// <summary>Shows one line: the speaker in the name box, the rest in a new line label.</summary>
+    public void CreateContentView(string text)
+    {
+        var line = DialogueLine.Parse(text);
+        if (line.Speaker != null)
+        {
+            nameContainer?.SetActive(true);
+            if (nameText != null) nameText.Text = line.Speaker;
+        }
+        else
+        {
+            nameContainer?.SetActive(false);
+        }
+
+        var template = textPrefab;
+        var variables = story?.Variables;
+        if (variables != null && variables.Contains("innerThought") && variables.TypeOf("innerThought") == StoryValueType.Bool
+            && variables.GetBool("innerThought"))
+        {
+            variables.Set("innerThought", false);
+            template = textThought;
+        }
+        if (template == null) return;
+        var obj = template.GameObject.Clone(textContainer);
+        storyText = obj.GetComponent<Label>();
+        storyText!.Text = line.Text;
+        obj.SetAsFirstSibling();
+    }
+
+    public void RemoveChildren()
+    {
+        DestroyChildren(textContainer);
+        DestroyChildren(choicesContainer);
+    }
+
+    public void setOn(bool active) => on = active;
+
+    /// <summary>The story the next <see cref="StartStory"/> plays; the running one goes on.</summary>
+    public void setInkJSON(TextAsset replace) => inkJSONAsset = replace;
+
+    public void saveToClipboard() => Engine.Display.ClipboardText = "plug your text here";
+
+    public void loadJson(string save) { }
+
+    private void LayOutChoices(bool markNextChoices)
+    {
+        var choices = story!.CurrentChoices;
+        for (int i = 0; i < MaxChoiceButtons && i < choices.Count; i++)
+        {
+            var choice = choices[i];
+            if (choice.Text == "repeat") continue;
+            bool next = choice.Tags.Count > 0 && choice.Tags[0] == "next";
+            var label = ChoiceLabel(choice.Text);
+            if (next && markNextChoices) label += " >";
+            CreateChoiceView(label, next).Clicked += () => OnClickChoiceButton(choice);
+        }
+    }
+
+    /// <summary>The part of a choice's text after its first "}", trimmed.</summary>
+    public static string ChoiceLabel(string text)
+    {
+        int brace = text.IndexOf('}');
+        return (brace >= 0 ? text[(brace + 1)..] : text).Trim();
+    }
+
+    private void OpenPanel()
+    {
+        if (isOpen) return;
+        tavi?.hide();
+        dialogueAnimation?.Play("Open");
+        fusionWall?.SetActive(false);
+        fusionWall2?.SetActive(false);
+        isOpen = true;
+    }
+
+    private void ClosePanel()
+    {
+        if (!isOpen) return;
+        dialogueAnimation?.Play("Close");
+        tavi?.show();
+        fusionWall?.SetActive(true);
+        fusionWall2?.SetActive(true);
+        isOpen = false;
+    }
+
+    // The story's commands to the rest of the scene are read here once the scene has the parts they drive.
+    private void CommandPass() { }
+
+    /// <summary>A story that cannot go on: the reason in the log and on screen, and a way to start again.</summary>
+    private void Fail(string message)
+    {
+        Engine.Log.Error($"story driver {driverName}: {message}");
+        story = null;
+        RemoveChildren();
+        ClosePanel();
+        CreateContentView("The story stopped: " + message);
+        if (buttonPrefab != null && inkJSONAsset != null) CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
+    }
+
+    private static void DestroyChildren(GameObject? container)
+    {
+        if (container == null) return;
+        for (int i = container.ChildCount - 1; i >= 0; i--) container.GetChild(i).Destroy();
+    }
+}

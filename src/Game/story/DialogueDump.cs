@@ -1,0 +1,36 @@
+using System.Text.Json;
+using Brainspace.Game.scenes;
+using Brainspace.Platform.Automation;
+using Brainspace.Platform.Text;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.story;
+
+/// <summary>
+/// "dialogue" in the state dump: the shown line without its markup, the speaker (null while the name
+/// box is hidden), the choice buttons' labels in order, and the current driver's panel and "on" flag.
+/// </summary>
+public sealed class DialogueDump : DumpSection
+{
+    public override string Member => "dialogue";
+
+    public override void Write(Utf8JsonWriter json)
+    {
+        var driver = BasicInkExample.instance;
+        json.WriteStartObject();
+        var line = driver?.storyText is { IsAlive: true } label && !label.GameObject.IsBeingDestroyed
+            ? RichTextDocument.StripMarkup(label.Text, TextEffectRegistry.Default).Trim()
+            : "";
+        json.WriteString("line", line);
+        var speaker = driver?.nameContainer is { ActiveInHierarchy: true } ? driver.nameText?.Text : null;
+        json.WriteString("speaker", speaker);
+        json.WriteStartArray("choices");
+        if (driver?.choicesContainer is { } container)
+            foreach (var button in DialogueAutomation.ChoiceButtons(container))
+                json.WriteStringValue(button.GameObject.GetComponentInChildren<Label>()?.Text ?? "");
+        json.WriteEndArray();
+        json.WriteBoolean("panelOpen", driver?.isOpen ?? false);
+        json.WriteBoolean("on", driver?.on ?? false);
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,56 @@
+using Brainspace.Platform.Core;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.story;
+
+/// <summary>
+/// The player's text speed: the stored "textSpeed" (0 instant, 1 fast, 2 medium, 3 slow) and the
+/// button that cycles it, each click one step faster, from the fastest back to the slowest.
+/// </summary>
+public sealed class TextSpeed : Component
+{
+    public const string Key = "textSpeed";
+    public const int DefaultValue = 1;
+
+    /// <summary>The factor of the instant setting, which the voices recognise by this exact value.</summary>
+    public const float InstantFactor = 20.0f;
+
+    public Label? text;
+    public int value = DefaultValue;
+
+    protected override void Created()
+    {
+        value = GameServices.Settings.GetInt(Key, DefaultValue);
+        updateText();
+        if (GetComponent<Button>() is { } button) button.Clicked += click;
+    }
+
+    public void click()
+    {
+        value = (value + 3) % 4;
+        GameServices.Settings.SetInt(Key, value);
+        updateText();
+    }
+
+    public void updateText()
+    {
+        if (text == null) return;
+        text.Text = value switch
+        {
+            1 => "Fast",
+            2 => "Medium",
+            3 => "Slow",
+            _ => "Instant",
+        };
+    }
+
+    /// <summary>How much faster than normal the typewriter reveals letters; 0 for a value the game never writes.</summary>
+    public static float getTextSpeed() => GameServices.Settings.GetInt(Key, DefaultValue) switch
+    {
+        0 => InstantFactor,
+        1 => 1.0f,
+        2 => 0.8f,
+        3 => 0.4f,
+        _ => 0.0f,
+    };
+}
