@@ -110,8 +110,9 @@ internal static class EffectDesigns
     private static void Bell(Span<float> samples, float at, float frequency, float level)
     {
         int start = Synth.Samples(at);
+        float room = samples.Length / (float)Rate - at;
         foreach (var (ratio, partialLevel, decay) in BellPartials)
-            new Tone(Waveform.Sine, frequency * ratio, samples.Length / (float)Rate - at, Envelope.Struck(decay, release: 0.15f))
+            new Tone(Waveform.Sine, frequency * ratio, Audible(decay, room), Envelope.Struck(decay, release: 0.15f))
             {
                 Amplitude = level * partialLevel,
             }.AddTo(samples, start);
@@ -120,11 +121,15 @@ internal static class EffectDesigns
     private static void Mallet(Span<float> samples, float at, float frequency, float ring)
     {
         int start = Synth.Samples(at);
-        float length = Math.Min(ring * 6f, samples.Length / (float)Rate - at);
-        new Tone(Waveform.Triangle, frequency, length, Envelope.Struck(ring, attack: 0.003f, release: 0.12f)).AddTo(samples, start);
-        new Tone(Waveform.Sine, frequency * 2f, length, Envelope.Struck(ring * 0.4f, attack: 0.002f, release: 0.12f))
+        float room = samples.Length / (float)Rate - at;
+        new Tone(Waveform.Triangle, frequency, Audible(ring, room), Envelope.Struck(ring, attack: 0.003f, release: 0.12f))
+            .AddTo(samples, start);
+        new Tone(Waveform.Sine, frequency * 2f, Audible(ring * 0.4f, room), Envelope.Struck(ring * 0.4f, attack: 0.002f, release: 0.12f))
         {
             Amplitude = 0.3f,
         }.AddTo(samples, start);
     }
+
+    // A struck note is 60 dB down after about seven time constants; rendering it further is wasted time.
+    private static float Audible(float decay, float room) => Math.Min(decay * 7f, room);
 }
