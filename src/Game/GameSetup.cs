@@ -17,5 +17,6 @@ public static class GameSetup
         TextEffectRegistry.Default.Register(BlinkBehavior.TagId, new BlinkBehavior());
         engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);
+        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }
 }
