@@ -31,6 +31,8 @@ public static class GameProgram
             return UsageExitCode;
         }
 
+        // Fonts, sounds and pictures get ready while the window opens.
+        var warmUp = GameSetup.WarmUp();
         using var log = new Log();
         log.OpenFile(options.LogPath ?? DefaultLogPath);
         var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);
@@ -59,6 +61,7 @@ public static class GameProgram
                 DictionaryPath = options.DictionaryPath,
             };
             GameSetup.Configure(engine, launch);
+            warmUp.Wait();
             var scene = options.Scene ?? GameSetup.FirstScene;
             if (!engine.Scenes.Exists(scene))
             {
@@ -95,10 +98,18 @@ public static class GameProgram
             float dt = fixedStep ? nominal : (float)Math.Min(now - last, 0.25);
             last = now;
             engine.RunFrame(dt);
+            if (engine.Time.FrameCount == 1) LogStartUp(engine);
         }
         if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
         if (options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
         return runner?.ExitCode ?? 0;
+    }
+
+    /// <summary>How long the launch took, up to the first frame shown (the start-up measurement reads this).</summary>
+    private static void LogStartUp(Engine engine)
+    {
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        engine.Log.Info($"first frame presented {sinceLaunch.TotalSeconds:0.000} s after launch");
     }
 
     private static void Screenshot(Engine engine, string path)

@@ -1,7 +1,10 @@
+using Brainspace.Game.art;
+using Brainspace.Game.audio;
 using Brainspace.Game.scenes;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Text;
+using Brainspace.Platform.UI;
 
 namespace Brainspace.Game;
 
@@ -9,6 +12,21 @@ namespace Brainspace.Game;
 public static class GameSetup
 {
     public const string FirstScene = TitleScene.Name;
+
+    /// <summary>
+    /// Prepares, on a worker thread, what the first scene needs and any engine can share: the fonts'
+    /// files, the synthesized sounds and the drawn pictures. Everything it fills is safe to wait for.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        UiFonts.Preload();
+        for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
+        _ = SoundBank.Click;
+        _ = Pictures.Room;
+        _ = Pictures.Figure;
+        _ = Pictures.FigureInside;
+        _ = Pictures.Panel;
+    });
 
     public static void Configure(Engine engine, GameLaunch launch)
     {

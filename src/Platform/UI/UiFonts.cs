@@ -30,6 +30,18 @@ public sealed class UiFonts
     /// <summary>The engine's fonts, loaded from content/fonts the first time they are asked for.</summary>
     public static UiFonts For(Engine engine) => PerEngine.GetValue(engine, _ => LoadDefault());
 
+    /// <summary>
+    /// Reads the font files and lays out a sample text with a private copy of the fonts, so that a
+    /// start-up can do this work on another thread while the window opens.
+    /// </summary>
+    public static void Preload()
+    {
+        var fonts = LoadDefault();
+        var document = new RichTextDocument();
+        document.Parse("<b>Brainspace</b> 你来了。");
+        new TextLayout(fonts.Fonts, fonts.Atlas).Layout(document, new TextLayoutSettings { FontSize = 32 }, 600, 100);
+    }
+
     /// <summary>Gives an engine other fonts (before its first text is laid out).</summary>
     public static void Use(Engine engine, UiFonts fonts) => PerEngine.AddOrUpdate(engine, fonts);
 
