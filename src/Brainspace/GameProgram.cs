@@ -71,6 +71,13 @@ public static class GameProgram
             engine.Scenes.Load(scene);
             return Loop(engine, options, script, input);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of ours: the player gets a line, the log gets the whole story.
+            log.Error($"the game stopped: {e}");
+            Console.Error.WriteLine($"error: the game stopped: {e.Message} (details in the log)");
+            return 1;
+        }
         finally
         {
             window?.Dispose();

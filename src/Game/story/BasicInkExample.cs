@@ -66,7 +66,7 @@ public sealed class BasicInkExample : Component
         story = null;
         if (inkJSONAsset == null)
         {
-            Fail("there is no story to play");
+            Fail("there is no story to play (the log says why)");
             return;
         }
         try
@@ -218,10 +218,15 @@ public sealed class BasicInkExample : Component
             variables.Set("innerThought", false);
             template = textThought;
         }
+        ShowLine(line.Text, template);
+    }
+
+    private void ShowLine(string text, Label? template)
+    {
         if (template == null) return;
         var obj = template.GameObject.Clone(textContainer);
         storyText = obj.GetComponent<Label>();
-        storyText!.Text = line.Text;
+        storyText!.Text = text;
         obj.SetAsFirstSibling();
     }
 
@@ -291,7 +296,9 @@ public sealed class BasicInkExample : Component
         story = null;
         RemoveChildren();
         ClosePanel();
-        CreateContentView("The story stopped: " + message);
+        // Shown as it stands: a message is no speaker's line.
+        nameContainer?.SetActive(false);
+        ShowLine($"The story stopped ({message}).", textPrefab);
         if (buttonPrefab != null && inkJSONAsset != null) CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
     }
 
