@@ -1,55 +1,16 @@
 using BenchmarkDotNet.Attributes;
+using Brainspace.Game.story;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Text;
 
 namespace Brainspace.Bench;
 
 /// <summary>
-/// A typewriter frame of a 300-letter line under a blink tag, and the layout of the texts of a 200-row list.
+/// A typewriter frame of a 300-letter line under the game's blink tag, and the layout of the texts of a 200-row list.
 /// </summary>
 [MemoryDiagnoser]
 public class TextBenchmarks
 {
-    /// <summary>Fades letters out and in, over and over, after a delay: the blink the dialogue uses.</summary>
-    private sealed class Blink : BehaviorEffect
-    {
-        private const float BaseSpeed = 0.5f, BaseDelay = 1f;
-        private float delay, timeToShow;
-
-        public override void Reset(TextAnimator owner)
-        {
-            delay = BaseDelay;
-            timeToShow = 1 / BaseSpeed;
-        }
-
-        public override void Parameter(string name, float value)
-        {
-            if (name == "f") timeToShow = 1 / (BaseSpeed * value);
-            else if (name == "d") delay = BaseDelay * value;
-        }
-
-        public override void Apply(ref LetterRecord letter)
-        {
-            float t = letter.Elapsed;
-            if (t <= delay) return;
-            float q = (t - delay) / timeToShow;
-            bool fadingOut = float.IsInfinity(q) || (long)q % 2 == 0;
-            float p = (t - delay) % timeToShow;
-            for (int corner = 0; corner < 4; corner++)
-            {
-                var v = letter.Colors[corner];
-                if (p is >= 0 and < 1)
-                {
-                    float e = 3 * p * p - 2 * p * p * p;
-                    float from = fadingOut ? v.A : 0, to = fadingOut ? 0 : v.A;
-                    v.A = (byte)(int)(from + (to - from) * e);
-                }
-                else if (fadingOut) v.A = 0;
-                letter.Colors[corner] = v;
-            }
-        }
-    }
-
     private readonly DrawList drawList = new();
     private RichTextDocument line = null!;
     private TextLayout lineLayout = null!;
@@ -63,7 +24,7 @@ public class TextBenchmarks
         var fonts = FontLibrary.Load(FontPath("DejaVuSans.ttf"), FontPath("DroidSansFallbackFull.ttf"));
         var atlas = new GlyphAtlas();
         var effects = new TextEffectRegistry();
-        effects.Register("blink", new Blink());
+        effects.Register(BlinkBehavior.TagId, new BlinkBehavior());
 
         var words = string.Concat(Enumerable.Repeat("thinking of words ", 20))[..290];
         line = new RichTextDocument(effects);
@@ -83,12 +44,7 @@ public class TextBenchmarks
         RowList(); // rasterize every glyph once, as a running scene would have
     }
 
-    private static string FontPath(string file)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brainspace.sln"))) return Path.Combine(dir.FullName, "content", "fonts", file);
-        throw new DirectoryNotFoundException("no Brainspace.sln above " + AppContext.BaseDirectory);
-    }
+    private static string FontPath(string file) => Platform.Hosting.ContentPaths.Font(file);
 
     /// <summary>One frame at 60 frames a second while the line is revealing, drawn into the frame's list.</summary>
     [Benchmark]

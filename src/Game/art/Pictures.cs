@@ -29,25 +29,25 @@ public static class Pictures
             .Grain(11)
             .ToTexture("room"));
 
-    /// <summary>The second character's figure: a small, quiet silhouette with a warm face.</summary>
+    /// <summary>The second character's figure: a small, quiet silhouette with a warm face, eyes open.</summary>
     public static Texture Figure => Get("figure", () =>
-        new PictureCanvas(200, 260)
-            .RoundedRect(40, 110, 120, 150, 50, Palette.SeaTeal)
-            .Ellipse(100, 70, 48, 52, Palette.WarmSkin)
-            .RoundedRect(52, 18, 96, 40, 20, Palette.NightInk)
+        Bust(Palette.SeaTeal, Palette.WarmSkin)
             .Ellipse(84, 76, 5, 6, Palette.NightInk)
             .Ellipse(116, 76, 5, 6, Palette.NightInk)
             .Grain(12)
             .ToTexture("figure"));
 
-    /// <summary>The figure as it looks while the player is choosing: turned inward, paler.</summary>
+    /// <summary>The figure as it looks while the player is choosing: turned inward, paler, eyes closed.</summary>
     public static Texture FigureInside => Get("figure inside", () =>
-        new PictureCanvas(200, 260)
-            .RoundedRect(40, 110, 120, 150, 50, Palette.DuskBlue)
-            .Ellipse(100, 70, 48, 52, Palette.FossilSand)
-            .RoundedRect(52, 18, 96, 40, 20, Palette.NightInk)
+        Bust(Palette.DuskBlue, Palette.FossilSand)
             .RoundedRect(76, 74, 14, 3, 1.5f, Palette.NightInk)
             .RoundedRect(110, 74, 14, 3, 1.5f, Palette.NightInk)
             .Grain(13)
             .ToTexture("figure inside"));
+
+    private static PictureCanvas Bust(Color32 body, Color32 face) =>
+        new PictureCanvas(200, 260)
+            .RoundedRect(40, 110, 120, 150, 50, body)
+            .Ellipse(100, 70, 48, 52, face)
+            .RoundedRect(52, 18, 96, 40, 20, Palette.NightInk);
 }

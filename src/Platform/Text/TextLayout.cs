@@ -130,31 +130,39 @@ public sealed partial class TextLayout
     public void Emit(DrawList list, Vector2 offset, Color32 tint) => Emit(list, Matrix3x2.CreateTranslation(offset), tint);
 
     /// <summary>Adds the text's quads to a draw list through a transform (scaled or rotated text).</summary>
-    public void Emit(DrawList list, in Matrix3x2 transform, Color32 tint)
+    public void Emit(DrawList list, in Matrix3x2 transform, Color32 tint) =>
+        Emit(list, quads.AsSpan(0, quadCount), LetterColors, transform, tint);
+
+    /// <summary>
+    /// Adds glyph quads to a draw list, each letter in its colours times a tint; invisible letters
+    /// are left out. Texts that adjust their glyphs after layout draw their own copy this way.
+    /// </summary>
+    public static void Emit(DrawList list, ReadOnlySpan<TextQuad> glyphs, ReadOnlySpan<VertexColors> colors,
+        in Matrix3x2 transform, Color32 tint)
     {
         bool tinted = tint != Color32.White;
-        for (int i = 0; i < quadCount; i++)
+        foreach (ref readonly var glyph in glyphs)
         {
-            ref readonly var quad = ref quads[i];
-            var colors = letterColors[quad.Letter];
-            if (colors.IsInvisible) continue;
-            ref var q = ref list.AddQuad(quad.Page);
-            q.P0 = Vector2.Transform(quad.P0, transform);
-            q.P1 = Vector2.Transform(quad.P1, transform);
-            q.P2 = Vector2.Transform(quad.P2, transform);
-            q.P3 = Vector2.Transform(quad.P3, transform);
-            var uv = quad.Uv;
+            if ((uint)glyph.Letter >= (uint)colors.Length) continue;
+            var c = colors[glyph.Letter];
+            if (c.IsInvisible) continue;
+            ref var q = ref list.AddQuad(glyph.Page);
+            q.P0 = Vector2.Transform(glyph.P0, transform);
+            q.P1 = Vector2.Transform(glyph.P1, transform);
+            q.P2 = Vector2.Transform(glyph.P2, transform);
+            q.P3 = Vector2.Transform(glyph.P3, transform);
+            var uv = glyph.Uv;
             q.Uv0 = new Vector2(uv.X, uv.Y);
             q.Uv1 = new Vector2(uv.X, uv.Bottom);
             q.Uv2 = new Vector2(uv.Right, uv.Bottom);
             q.Uv3 = new Vector2(uv.Right, uv.Y);
             if (tinted)
             {
-                q.C0 = colors.C0 * tint; q.C1 = colors.C1 * tint; q.C2 = colors.C2 * tint; q.C3 = colors.C3 * tint;
+                q.C0 = c.C0 * tint; q.C1 = c.C1 * tint; q.C2 = c.C2 * tint; q.C3 = c.C3 * tint;
             }
             else
             {
-                q.C0 = colors.C0; q.C1 = colors.C1; q.C2 = colors.C2; q.C3 = colors.C3;
+                q.C0 = c.C0; q.C1 = c.C1; q.C2 = c.C2; q.C3 = c.C3;
             }
         }
     }

@@ -96,33 +96,7 @@ internal sealed class TextBlock
     public void Emit(DrawList list, in Matrix3x2 toScreen, Color32 tint)
     {
         if (tint.A == 0) return;
-        var colors = Layout.LetterColors;
-        bool tinted = tint != Color32.White;
-        for (int i = 0; i < GlyphCount; i++)
-        {
-            ref readonly var glyph = ref glyphs[i];
-            if ((uint)glyph.Letter >= (uint)colors.Length) continue;
-            var c = colors[glyph.Letter];
-            if (c.IsInvisible) continue;
-            ref var q = ref list.AddQuad(glyph.Page);
-            q.P0 = Vector2.Transform(glyph.P0, toScreen);
-            q.P1 = Vector2.Transform(glyph.P1, toScreen);
-            q.P2 = Vector2.Transform(glyph.P2, toScreen);
-            q.P3 = Vector2.Transform(glyph.P3, toScreen);
-            var uv = glyph.Uv;
-            q.Uv0 = new Vector2(uv.X, uv.Y);
-            q.Uv1 = new Vector2(uv.X, uv.Bottom);
-            q.Uv2 = new Vector2(uv.Right, uv.Bottom);
-            q.Uv3 = new Vector2(uv.Right, uv.Y);
-            if (tinted)
-            {
-                q.C0 = c.C0 * tint; q.C1 = c.C1 * tint; q.C2 = c.C2 * tint; q.C3 = c.C3 * tint;
-            }
-            else
-            {
-                q.C0 = c.C0; q.C1 = c.C1; q.C2 = c.C2; q.C3 = c.C3;
-            }
-        }
+        TextLayout.Emit(list, glyphs.AsSpan(0, GlyphCount), Layout.LetterColors, toScreen, tint);
     }
 
     private static bool Same(in TextLayoutSettings a, in TextLayoutSettings b) =>
