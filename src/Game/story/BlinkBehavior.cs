@@ -38,7 +38,8 @@ public sealed class BlinkBehavior : BehaviorEffect
         float t = letter.Elapsed;
         if (t <= delay) return;
         float q = (t - delay) / timeToShow;
-        shown = float.IsInfinity(q) || (long)MathF.Floor(q) % 2 == 0;
+        // The phase is the integer part of q (toward zero), so a negative "f" blinks the same way round.
+        shown = float.IsInfinity(q) || MathF.Truncate(q) % 2 == 0;
         float p = (t - delay) % timeToShow; // NaN when timeToShow is 0: then the letter simply stays hidden
         if (p >= 0 && p < 1)
         {

@@ -43,8 +43,13 @@ public class LinePresentationTests
         Assert.Equal("MOM", session.Speaker);
         Assert.Equal("{voice a=1} Hello", session.LineMarkup);
         Assert.Equal("Hello", session.Line);
+        // The line sounds in MOM's voice from its first letter on.
+        var voice = session.LineLabel!.GetComponent<AudioSource>()!;
+        while (voice.OneShotCount == 0 && session.IsRevealing) session.Host.Step();
+        Assert.Equal((1, 1.0f), (Voices.mode, voice.LastOneShotVolume));
         session.ReadLine();
         Assert.Equal(1, Voices.mode);
+        Assert.Equal(3, voice.OneShotCount);
 
         session.Next();
 
@@ -140,6 +145,8 @@ public class LinePresentationTests
         { null, 3.5f, 127 }, { null, 3.75f, 215 }, { null, 4.5f, 255 }, { null, 5.5f, 127 }, { null, 6.5f, 0 },
         // "f" 2: a one-second phase, so the letter is always fading out or in.
         { 2, 1.25f, 215 }, { 2, 1.75f, 39 }, { 2, 2.25f, 39 }, { 2, 2.75f, 215 }, { 2, 3.25f, 215 },
+        // A negative "f" gives a negative phase length; the first phase still fades out.
+        { -2, 1.25f, 215 },
     };
 
     [Theory, MemberData(nameof(Blinks))]
@@ -152,7 +159,8 @@ public class LinePresentationTests
 
         blink.Apply(ref letter);
 
-        Assert.Equal(new VertexColors(new Color32(200, 100, 50, alpha)), letter.Colors);
+        var expected = new Color32(200, 100, 50, alpha);
+        Assert.Equal([expected, expected, expected, expected], [letter.Colors.C0, letter.Colors.C1, letter.Colors.C2, letter.Colors.C3]);
     }
 
     [Fact]
