@@ -49,7 +49,8 @@ public sealed class SceneRenderer
         NumberHierarchy();
         world.Clear();
         overlays.Clear();
-        foreach (var d in drawables) (d.IsOverlay ? overlays : world).Add(d);
+        foreach (var d in drawables)
+            if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
         world.Sort(ByOrder);
         overlays.Sort(ByOrder);
         var view = CurrentView;

@@ -62,7 +62,8 @@ public sealed class Canvas : Drawable, IPointerRaycaster
 
     private void DrawTree(GameObject obj, Matrix3x2 parentToWorld, DrawList list)
     {
-        if (!obj.ActiveInHierarchy) return;
+        // What is on its way out this frame is no longer seen, nor hit.
+        if (!obj.ActiveInHierarchy || obj.IsBeingDestroyed) return;
         var world = obj.Transform.LocalMatrix * parentToWorld;
         Mask? mask = null;
         var components = obj.Components;
@@ -104,7 +105,7 @@ public sealed class Canvas : Drawable, IPointerRaycaster
 
     private void RaycastTree(GameObject obj, Matrix3x2 parentToWorld)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || obj.IsBeingDestroyed) return;
         var world = obj.Transform.LocalMatrix * parentToWorld;
         bool inside = obj.RectTransform is { } rect && Contains(rect.Rect, world, rayPoint);
         bool clipped = false;

@@ -51,7 +51,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var child = obj.GetChild(i);
-            if (!child.ActiveInHierarchy || child.RectTransform is not { } rect) continue;
+            if (!child.ActiveInHierarchy || child.IsBeingDestroyed || child.RectTransform is not { } rect) continue;
             if (child.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
             children.Add(rect);
         }

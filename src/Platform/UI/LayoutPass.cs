@@ -32,7 +32,7 @@ internal sealed class LayoutPass
 
     private void Collect(GameObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || obj.IsBeingDestroyed) return;
         LayoutGroup? group = null;
         ContentSizeFitter? fitter = null;
         var components = obj.Components;

@@ -143,3 +143,31 @@ public class LifecycleTests
         Assert.Equal(["begin 0"], waiter.Journal);
     }
 }
+
+public class DestroyedDrawingTests
+{
+    private sealed class SelfDestruct : Component
+    {
+        protected internal override void EachFrame() => GameObject.Destroy();
+    }
+
+    [Fact]
+    public void An_object_asked_to_go_during_a_frame_is_not_drawn_in_that_frame()
+    {
+        var host = new HeadlessHost();
+        GameObject sprite = null!;
+        host.Load("Test", scene =>
+        {
+            sprite = scene.Create("picture");
+            sprite.AddComponent<Brainspace.Platform.Rendering.SpriteRenderer>().Sprite =
+                new Brainspace.Platform.Rendering.Sprite(new Brainspace.Platform.Rendering.Texture("dot", 4, 4));
+        });
+        host.Step();
+        Assert.Equal(1, host.Engine.DrawList.Count);
+
+        sprite.AddComponent<SelfDestruct>();
+        host.Step();
+        Assert.Equal(0, host.Engine.DrawList.Count);
+        Assert.True(sprite.IsDestroyed);
+    }
+}
