@@ -74,11 +74,12 @@ MOM: 学校怎么样？
 ~ innerThought = true
 她怎么会知道？
 * [还好。] #calm
+  ~ warmth += 1
   MOM: “还好”就是不太好。
 * [我不想说。]
+  ~ warmth += 1
   MOM: 嗯。那就不说。
-- ~ warmth += 1
--> talk.topics
+- -> talk.topics
 
 = sleep
 MOM: 睡得着。只是梦很多。
@@ -112,6 +113,7 @@ MOM: 下次再来，好吗？
   MOM: 路上小心。
 * [我会常来的。]
   MOM: 别勉强。你来，我就高兴。
-- ~ innerThought = true
+- 你站起身来。
+~ innerThought = true
 门在身后轻轻关上。
 -> END
