@@ -28,11 +28,15 @@ public sealed class UiFonts
     public GlyphAtlas Atlas { get; }
 
     /// <summary>The engine's fonts, loaded from content/fonts the first time they are asked for.</summary>
-    public static UiFonts For(Engine engine) => PerEngine.GetValue(engine, _ => LoadDefault());
+    public static UiFonts For(Engine engine) => PerEngine.GetValue(engine, _ => Interlocked.Exchange(ref preloaded, null) ?? LoadDefault());
+
+    // Fonts made ready by Preload, for the first engine that asks.
+    private static UiFonts? preloaded;
 
     /// <summary>
-    /// Reads the font files and lays out a sample text with a private copy of the fonts, so that a
-    /// start-up can do this work on another thread while the window opens.
+    /// Reads the fonts and lays out a sample text, so that a start-up can do this work on another
+    /// thread while the window opens; the first engine to ask for fonts then takes these. Wait for
+    /// it to finish before that engine's first text.
     /// </summary>
     public static void Preload()
     {
@@ -40,6 +44,7 @@ public sealed class UiFonts
         var document = new RichTextDocument();
         document.Parse("<b>Brainspace</b> 你来了。");
         new TextLayout(fonts.Fonts, fonts.Atlas).Layout(document, new TextLayoutSettings { FontSize = 32 }, 600, 100);
+        Volatile.Write(ref preloaded, fonts);
     }
 
     /// <summary>Gives an engine other fonts (before its first text is laid out).</summary>
