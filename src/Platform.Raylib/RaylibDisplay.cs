@@ -39,10 +39,32 @@ public sealed class RaylibDisplay : IDisplay, IDisposable
         // Escape belongs to the game (it opens menus), not to raylib's quit shortcut.
         RL.SetExitKey(KeyboardKey.Null);
 
-        reference = RL.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        reference = LoadColorTarget(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
         RL.SetTextureFilter(reference.Texture, TextureFilter.Bilinear);
         requestedWidth = width;
         requestedHeight = height;
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: everything is drawn in painting order, so the depth
+    /// buffer raylib would attach is memory spent for nothing.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return complete ? target : RL.LoadRenderTexture(width, height);
     }
 
     private static bool HasEnvironment(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
