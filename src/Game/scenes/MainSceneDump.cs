@@ -9,7 +9,7 @@ public static class MainSceneDump
 {
     public static readonly string[] NamedObjects =
     [
-        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton",
+        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
     ];
 
     public static void Add(Scene scene)
