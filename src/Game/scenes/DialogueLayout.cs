@@ -69,6 +69,7 @@ public static class DialogueLayout
         templates.SetActive(false);
         var line = LineTemplate(templates, "LineText", Palette.NightInk);
         var thought = LineTemplate(templates, "ThoughtText", Palette.SeaTeal);
+        thought.Italic = true;
         var choice = ChoiceTemplate(templates);
 
         return new DialogueParts(textContainer, nameBox.GameObject, name, choices, animation, next, fullscreenNext,
