@@ -212,10 +212,11 @@ public sealed class BasicInkExample : Component
 
         var template = textPrefab;
         var variables = story?.Variables;
-        if (variables != null && variables.Contains("innerThought") && variables.TypeOf("innerThought") == StoryValueType.Bool
-            && variables.GetBool("innerThought"))
+        var innerThought = StoryCommandVariables.InnerThought.Name;
+        if (variables != null && variables.Contains(innerThought) && variables.TypeOf(innerThought) == StoryValueType.Bool
+            && variables.GetBool(innerThought))
         {
-            variables.Set("innerThought", false);
+            variables.Set(innerThought, false);
             template = textThought;
         }
         ShowLine(line.Text, template);
