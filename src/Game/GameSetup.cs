@@ -28,11 +28,18 @@ public static class GameSetup
         _ = Pictures.Panel;
     });
 
+    // The game's effects are shared by every text of the process, so they are registered once.
+    private static readonly Lazy<bool> TextEffects = new(() =>
+    {
+        TextEffectRegistry.Default.Register(VoiceAppearance.TagId, new VoiceAppearance());
+        TextEffectRegistry.Default.Register(BlinkBehavior.TagId, new BlinkBehavior());
+        return true;
+    });
+
     public static void Configure(Engine engine, GameLaunch launch)
     {
         GameServices.Settings = engine.Settings;
-        TextEffectRegistry.Default.Register(VoiceAppearance.TagId, new VoiceAppearance());
-        TextEffectRegistry.Default.Register(BlinkBehavior.TagId, new BlinkBehavior());
+        _ = TextEffects.Value;
         engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
