@@ -33,7 +33,8 @@ public sealed class RaylibBackend : IDisposable
 
         var display = new RaylibDisplay(width, height, verticalSync);
         display.SetTargetFrameRate(targetFrameRate);
-        if (!forcedWindow && mode != ScreenMode.Windowed) display.SetScreen(mode, width, height);
+        // A stored size of 0 × 0 means the display's own: the screen modes look it up once the window exists.
+        if (!forcedWindow && mode != ScreenMode.Windowed) display.SetScreen(mode, screenWidth, screenHeight);
         return new RaylibBackend(display, new RaylibAudioOutput());
     }
 
