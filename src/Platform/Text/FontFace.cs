@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using StbTrueTypeSharp;
 
 namespace Brainspace.Platform.Text;
@@ -27,6 +28,8 @@ public sealed class FontFace
 
     private readonly byte[] data;
     private readonly StbTrueType.stbtt_fontinfo info;
+    // The font reader works on the file's bytes in place, pinned, rather than on a copy of its own.
+    private GCHandle pin;
     private readonly int hmtxOffset;
     private readonly int longMetricsCount;
     private readonly int boxWidth, boxHeight;
@@ -66,9 +69,23 @@ public sealed class FontFace
         hmtxOffset = tables.Hmtx;
         if (longMetricsCount == 0 || hmtxOffset + longMetricsCount * 4 > data.Length)
             throw new FontLoadException(name, "its horizontal metrics are cut short");
-        info = StbTrueType.CreateFont(data, 0) ?? throw new FontLoadException(name, "the font tables are not valid");
+        info = ReadInPlace(name, data, out pin);
         Id = Interlocked.Increment(ref nextId);
         Array.Fill(directGlyphs, -1);
+    }
+
+    private static unsafe StbTrueType.stbtt_fontinfo ReadInPlace(string name, byte[] data, out GCHandle pin)
+    {
+        pin = GCHandle.Alloc(data, GCHandleType.Pinned);
+        var info = new StbTrueType.stbtt_fontinfo();
+        if (StbTrueType.stbtt_InitFont(info, (byte*)pin.AddrOfPinnedObject(), 0) != 0) return info;
+        pin.Free();
+        throw new FontLoadException(name, "the font tables are not valid");
+    }
+
+    ~FontFace()
+    {
+        if (pin.IsAllocated) pin.Free();
     }
 
     public static FontFace FromBytes(byte[] data, string name)
