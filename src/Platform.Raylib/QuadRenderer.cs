@@ -142,15 +142,16 @@ internal sealed class QuadRenderer : IDisposable
     private unsafe uint Upload(Texture texture)
     {
         uint id;
+        var format = texture.Format == TextureFormat.GrayAlpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, format, 1);
         var gpu = new Texture2D
         {
             Id = id,
             Width = texture.Width,
             Height = texture.Height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
         RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Atlas regions sit next to each other; repeating would bleed the far edge in.

@@ -69,12 +69,14 @@ public static class Silhouettes
 
     public static Texture Of(Texture texture) => Cache.GetValue(texture, t =>
     {
+        // Every colour byte white, every alpha byte kept, in the texture's own format.
+        int step = t.BytesPerPixel;
         var pixels = new byte[t.Pixels.Length];
-        for (int i = 0; i < pixels.Length; i += 4)
+        for (int i = 0; i < pixels.Length; i += step)
         {
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = t.Pixels[i + 3];
+            pixels.AsSpan(i, step - 1).Fill(255);
+            pixels[i + step - 1] = t.Pixels[i + step - 1];
         }
-        return new Texture(t.Name + " silhouette", t.Width, t.Height, pixels);
+        return new Texture(t.Name + " silhouette", t.Width, t.Height, pixels, t.Format);
     });
 }

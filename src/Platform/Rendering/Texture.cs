@@ -2,6 +2,14 @@ using StbImageSharp;
 
 namespace Brainspace.Platform.Rendering;
 
+public enum TextureFormat
+{
+    /// <summary>Four bytes a pixel: red, green, blue, alpha.</summary>
+    Rgba8,
+    /// <summary>Two bytes a pixel: grey, alpha; drawn as the grey in all three colours. Glyph pages use it.</summary>
+    GrayAlpha8,
+}
+
 /// <summary>
 /// An RGBA picture held in managed memory. The window backend uploads it and uploads it again
 /// whenever <see cref="Version"/> changes (the glyph atlas grows its pages this way); headless runs
@@ -13,7 +21,11 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Rows from the top, four bytes a pixel (R, G, B, A), not premultiplied.</summary>
+    public TextureFormat Format { get; }
+
+    public int BytesPerPixel => Format == TextureFormat.GrayAlpha8 ? 2 : 4;
+
+    /// <summary>Rows from the top, in <see cref="Format"/> (RGBA unless told otherwise), not premultiplied.</summary>
     public byte[] Pixels { get; }
 
     public int Version { get; private set; }
@@ -22,14 +34,15 @@ public sealed class Texture
     internal object? BackendHandle;
     internal int UploadedVersion = -1;
 
-    public Texture(string name, int width, int height, byte[]? pixels = null)
+    public Texture(string name, int width, int height, byte[]? pixels = null, TextureFormat format = TextureFormat.Rgba8)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(pixels));
+        Format = format;
+        Pixels = pixels ?? new byte[width * height * BytesPerPixel];
+        if (Pixels.Length != width * height * BytesPerPixel) throw new ArgumentException("pixel data does not match the size", nameof(pixels));
     }
 
     /// <summary>Tells the backend that the pixels changed.</summary>

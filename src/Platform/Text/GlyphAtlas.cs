@@ -82,8 +82,8 @@ public sealed class GlyphAtlas
         for (int row = 0; row < bitmap.Height; row++)
         {
             int source = (row + 1) * stride + 1;
-            int target = ((y + row) * PageSize + x) * 4 + 3;
-            for (int col = 0; col < bitmap.Width; col++, target += 4)
+            int target = ((y + row) * PageSize + x) * 2 + 1;
+            for (int col = 0; col < bitmap.Width; col++, target += 2)
                 pixels[target] = scratch[source + col];
         }
         page.MarkChanged();
@@ -133,10 +133,11 @@ public sealed class GlyphAtlas
 
     private void AddPage()
     {
-        var page = new Texture($"glyphs{pages.Count}", PageSize, PageSize);
+        // Grey and alpha only: coverage needs no colour, and the page takes half the memory.
+        var page = new Texture($"glyphs{pages.Count}", PageSize, PageSize, format: TextureFormat.GrayAlpha8);
         // White everywhere, so filtering at a glyph's edge blends towards white rather than black.
         var pixels = page.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
         pages.Add(page);
         shelves.Clear();
         nextShelfY = 0;
