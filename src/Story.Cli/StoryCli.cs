@@ -50,6 +50,8 @@ public static class StoryCli
         if (result.Json is null) return 1;
         try
         {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(output));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllText(output, result.Json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

@@ -16,6 +16,11 @@ public class ToolTests
         string elsewhere = Path.Combine(Path.GetDirectoryName(source)!, "out", "..", "other.json");
         Assert.Equal(0, StoryHarness.Run("", "compile", source, "-o", elsewhere).Exit);
         Assert.True(File.Exists(elsewhere));
+
+        // A folder that does not exist yet is made.
+        string nested = Path.Combine(Path.GetDirectoryName(source)!, "build", Guid.NewGuid().ToString("N"), "story.json");
+        Assert.Equal(0, StoryHarness.Run("", "compile", source, "-o", nested).Exit);
+        Assert.True(File.Exists(nested));
     }
 
     [Fact]
