@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Brainspace.Game;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Logging;
-using Brainspace.Platform.Raylib;
+using Brainspace.Platform.Sdl;
 using Brainspace.Platform.Settings;
 
 namespace Brainspace;
@@ -36,13 +37,13 @@ public static class GameProgram
         using var log = new Log();
         log.OpenFile(options.LogPath ?? DefaultLogPath);
         var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);
-        RaylibBackend? window = null;
+        SdlWindow? window = null;
         try
         {
             if (!options.Headless)
             {
                 var mode = (ScreenMode)Math.Clamp(settings.GetInt("ScreenMode", (int)ScreenMode.ExclusiveFullScreen), 0, 2);
-                window = RaylibBackend.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
+                window = SdlWindow.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
             }
             var input = window == null ? null : new ScriptedInput(window.Input) { ScriptRunning = script != null };
             var engine = new Engine(new EngineOptions
@@ -71,6 +72,12 @@ public static class GameProgram
             engine.Scenes.Load(scene);
             return Loop(engine, options, script, input);
         }
+        catch (DisplayUnavailableException e)
+        {
+            log.Error(e.Message);
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of ours: the player gets a line, the log gets the whole story.
@@ -92,7 +99,8 @@ public static class GameProgram
             path => Screenshot(engine, path), path => StateDump.WriteFile(engine, path));
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!engine.QuitRequested && !engine.Display.CloseRequested)
+        using var stop = new StopSignals();
+        while (!engine.QuitRequested && !engine.Display.CloseRequested && !stop.Requested)
         {
             if (options.Frames is long max && engine.Time.FrameCount >= max) break;
             if (runner != null && !runner.BeforeFrame())
@@ -110,6 +118,34 @@ public static class GameProgram
         if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
         if (options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
         return runner?.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// SIGINT and SIGTERM ask the game to stop, as the window's close button does: the frame under way
+    /// ends, the settings are kept, the dump is written and the game exits normally.
+    /// </summary>
+    private sealed class StopSignals : IDisposable
+    {
+        private readonly PosixSignalRegistration[] registrations;
+        private volatile bool requested;
+
+        public StopSignals()
+        {
+            registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM)];
+        }
+
+        public bool Requested => requested;
+
+        private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            requested = true;
+        });
+
+        public void Dispose()
+        {
+            foreach (var registration in registrations) registration.Dispose();
+        }
     }
 
     /// <summary>How long the launch took, up to the first frame shown (the start-up measurement reads this).</summary>

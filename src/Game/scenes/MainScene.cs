@@ -50,7 +50,7 @@ public sealed class MainScene(GameLaunch launch)
 
         scene.Create("StoryStart").AddComponent<StoryStart>().driver = driverObject;
         DialogueAutomation.Install(scene.Engine, dialogue);
-        MainSceneDump.Add(scene);
+        MainSceneDump.Add(scene, dialogue);
     }
 
     private static TaviSprite BuildTavi(Scene scene)

@@ -12,7 +12,7 @@ public static class MainSceneDump
         "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
     ];
 
-    public static void Add(Scene scene)
+    public static void Add(Scene scene, DialogueParts dialogue)
     {
         var dump = scene.Create("StateDump");
         dump.AddComponent<StoryDump>();
@@ -20,5 +20,8 @@ public static class MainSceneDump
         dump.AddComponent<ChoicesTableDump>();
         dump.AddComponent<SettingsDump>();
         dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
+        var screen = dump.AddComponent<ScreenDump>();
+        screen.names = NamedObjects;
+        screen.choicesContainer = dialogue.ChoicesContainer;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.sandbox;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -21,13 +22,17 @@ public static class SandboxScene
 {
     public const string Name = "Sandbox";
 
+    public static readonly string[] NamedObjects = ["Button", "Slider", "Dropdown", "Switch", "ScrollView", "TextField", "Typewriter", "TokenA", "TokenB"];
+
     private static readonly string[] RowWords = ["鱼 fish", "岩石 rock", "海 sea", "梦 dream", "门 door", "钥匙 key", "信 letter", "花 flower"];
 
     public static void Build(Scene scene)
     {
         scene.Create("Main Camera").AddComponent<Camera>().Background = Palette.NightInk;
         var root = Canvas.Create(scene, "SandboxCanvas").GameObject;
-        var dump = scene.Create("StateDump").AddComponent<SandboxDump>();
+        var dumps = scene.Create("StateDump");
+        var dump = dumps.AddComponent<SandboxDump>();
+        dumps.AddComponent<ScreenDump>().names = NamedObjects;
 
         var title = UiFactory.Label(root, "Title", "Sandbox · 沙盒", 40);
         title.RectTransform.Place(new Vector2(0, 1), new Vector2(800, 60), new Vector2(60, -30), new Vector2(0, 1));

@@ -12,6 +12,8 @@ public static class TitleScene
 {
     public const string Name = "Title";
 
+    public static readonly string[] NamedObjects = ["StartButton"];
+
     public static void Build(Scene scene)
     {
         scene.Create("Main Camera").AddComponent<Camera>().Background = Palette.NightInk;
@@ -27,5 +29,9 @@ public static class TitleScene
         start.GetComponent<Image>()!.Color = Palette.SeaTeal;
         start.GameObject.GetComponentInChildren<Label>()!.Color = Palette.Paper;
         start.GameObject.AddComponent<StartGame>();
+
+        var dump = scene.Create("StateDump");
+        dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
+        dump.AddComponent<ScreenDump>().names = NamedObjects;
     }
 }

@@ -75,7 +75,7 @@ public sealed class ScriptRunner
                     foreach (var s in Drag(from, to, dragged, c.Number)) yield return s;
                     break;
                 case ScriptVerb.Press:
-                    Input.KeysPressed.Add(c.Key);
+                    Input.AddKeyPress(c.Key);
                     yield return true;
                     break;
                 case ScriptVerb.Scroll:

@@ -19,6 +19,9 @@ public sealed class HeadlessDisplay(Log log) : IDisplay
 
     public Vector2 DisplaySize => new(1920, 1080);
     public Vector2 WindowSize { get; private set; } = new(1920, 1080);
+
+    /// <summary>Headless, window pixels are reference pixels.</summary>
+    public RectF View => new(0, 0, Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
     public ScreenMode Mode { get; private set; } = ScreenMode.Windowed;
 
     public void SetScreen(ScreenMode mode, int width, int height)

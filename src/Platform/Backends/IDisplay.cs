@@ -31,6 +31,9 @@ public interface IDisplay
     /// <summary>The size of the window (or screen) the game draws into.</summary>
     Vector2 WindowSize { get; }
 
+    /// <summary>Where the reference screen is shown in the window, in window pixels from the client area's upper-left corner.</summary>
+    RectF View { get; }
+
     ScreenMode Mode { get; }
 
     void SetScreen(ScreenMode mode, int width, int height);

@@ -15,11 +15,25 @@ public sealed class HeadlessHost
     public HeadlessHost(int? seed = 1, float frameTime = 1f / 60f, SettingsStore? settings = null, Log? log = null)
     {
         var theLog = log ?? new Log { WriteToConsole = false };
-        Engine = new Engine(new EngineOptions { Seed = seed, Log = theLog, Settings = settings ?? SettingsStore.InMemory(theLog) });
+        Engine = new Engine(new EngineOptions
+        {
+            Seed = seed,
+            Log = theLog,
+            Settings = settings ?? SettingsStore.InMemory(theLog),
+            Input = new QueuedInput(Events),
+        });
         FrameTime = frameTime;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>Events as a window delivers them, in order; each frame takes its share (see <see cref="InputEventQueue"/>).</summary>
+    public InputEventQueue Events { get; } = new();
+
+    private sealed class QueuedInput(InputEventQueue queue) : Backends.IInputSource
+    {
+        public void Poll(InputFrame frame) => queue.Drain(frame);
+    }
 
     public float FrameTime { get; set; }
 
@@ -84,7 +98,7 @@ public sealed class HeadlessHost
 
     public void PressKey(Key key)
     {
-        Input.KeysPressed.Add(key);
+        Input.AddKeyPress(key);
         Step();
     }
 

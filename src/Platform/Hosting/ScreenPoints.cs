@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Physics;
+using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Platform.Hosting;
 
@@ -8,21 +9,30 @@ namespace Brainspace.Platform.Hosting;
 public static class ScreenPoints
 {
     /// <summary>
-    /// The centre of an object: of its rectangle for interface objects (canvas pixels, y up, flipped),
-    /// of its collider for world objects that have one, else of its position.
+    /// The rectangle of an object: its own rectangle for interface objects (canvas pixels, y up,
+    /// flipped), the bounds of its collider for world objects that have one, else an empty rectangle
+    /// at its position.
     /// </summary>
-    public static Vector2 CenterOf(GameObject obj)
+    public static RectF RectOf(GameObject obj)
     {
         if (obj.Transform is RectTransform rect && IsUnderScreenCanvas(obj))
         {
-            var c = rect.WorldRect.Center;
-            return new Vector2(c.X, Camera.ScreenHeight - c.Y);
+            var r = rect.WorldRect;
+            return new RectF(r.X, Camera.ScreenHeight - r.Bottom, r.Width, r.Height);
         }
         var view = obj.Engine.Renderer.CurrentView;
-        var collider = obj.GetComponent<Collider>();
-        var world = collider != null ? collider.Bounds.Center : obj.Transform.Position;
-        return view.WorldToScreen(world);
+        if (obj.GetComponent<Collider>() is { } collider)
+        {
+            var bounds = collider.Bounds;
+            var a = view.WorldToScreen(bounds.Min);
+            var b = view.WorldToScreen(bounds.Max);
+            return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        var p = view.WorldToScreen(obj.Transform.Position);
+        return new RectF(p.X, p.Y, 0, 0);
     }
+
+    public static Vector2 CenterOf(GameObject obj) => RectOf(obj).Center;
 
     private static bool IsUnderScreenCanvas(GameObject obj)
     {

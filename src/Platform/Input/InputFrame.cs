@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Platform.Input;
 
@@ -14,7 +15,11 @@ public sealed class InputFrame
 
     public readonly bool[] ButtonsHeld = new bool[3];
 
+    /// <summary>Keys that went down this frame, in order; a key held down does not repeat here.</summary>
     public readonly List<Key> KeysPressed = new();
+
+    /// <summary>Keys that went down this frame and the repeats of keys held down, in order: what text editing reads.</summary>
+    public readonly List<Key> KeysRepeated = new();
 
     public readonly HashSet<Key> KeysHeld = new();
 
@@ -22,10 +27,27 @@ public sealed class InputFrame
 
     public readonly StringBuilder Typed = new();
 
+    /// <summary>The input method's unfinished text, shown at the caret until it is committed as typed text.</summary>
+    public string Composition = "";
+
+    /// <summary>
+    /// Set by the game, read by the window: where a focused text field is (reference pixels), so the
+    /// system's input method opens there; null while no field takes typing.
+    /// </summary>
+    public RectF? TextInputArea;
+
+    /// <summary>A key that went down this frame (not a repeat).</summary>
+    public void AddKeyPress(Key key)
+    {
+        KeysPressed.Add(key);
+        KeysRepeated.Add(key);
+    }
+
     /// <summary>Clears what lasts one frame only (keys pressed, wheel, typing); held state stays.</summary>
     public void ClearTransient()
     {
         KeysPressed.Clear();
+        KeysRepeated.Clear();
         Scroll = 0;
         Typed.Clear();
     }

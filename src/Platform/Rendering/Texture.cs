@@ -34,6 +34,9 @@ public sealed class Texture
     internal object? BackendHandle;
     internal int UploadedVersion = -1;
 
+    /// <summary>The rows changed since the last upload, [top, bottom); empty when top ≥ bottom.</summary>
+    internal int ChangedTop, ChangedBottom;
+
     public Texture(string name, int width, int height, byte[]? pixels = null, TextureFormat format = TextureFormat.Rgba8)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
@@ -46,7 +49,24 @@ public sealed class Texture
     }
 
     /// <summary>Tells the backend that the pixels changed.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged() => MarkChanged(0, Height);
+
+    /// <summary>Tells the backend that rows <paramref name="top"/> to <paramref name="bottom"/> (excluded) changed.</summary>
+    public void MarkChanged(int top, int bottom)
+    {
+        top = Math.Clamp(top, 0, Height);
+        bottom = Math.Clamp(bottom, top, Height);
+        if (ChangedTop >= ChangedBottom) (ChangedTop, ChangedBottom) = (top, bottom);
+        else (ChangedTop, ChangedBottom) = (Math.Min(ChangedTop, top), Math.Max(ChangedBottom, bottom));
+        Version++;
+    }
+
+    /// <summary>The backend has the pixels as they are now.</summary>
+    internal void MarkUploaded()
+    {
+        UploadedVersion = Version;
+        ChangedTop = ChangedBottom = 0;
+    }
 
     public static Texture FromPng(string name, byte[] png)
     {

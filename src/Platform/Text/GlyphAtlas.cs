@@ -86,7 +86,7 @@ public sealed class GlyphAtlas
             for (int col = 0; col < bitmap.Width; col++, target += 2)
                 pixels[target] = scratch[source + col];
         }
-        page.MarkChanged();
+        page.MarkChanged(y, y + bitmap.Height);
         float size = PageSize;
         var uv = new RectF(x / size, y / size, bitmap.Width / size, bitmap.Height / size);
         return new AtlasGlyph(page, uv, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY);

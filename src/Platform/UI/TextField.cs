@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Text;
@@ -9,6 +10,8 @@ namespace Brainspace.Platform.UI;
 /// A one-line text box. A click focuses it (a press elsewhere leaves it); while focused it takes typed
 /// characters, any script, Backspace, Delete, Left, Right, Home, End, Ctrl+V to paste, Escape to
 /// leave and Return to submit. The caret blinks; the placeholder shows while the text is empty.
+/// While focused it asks the window for the system's input method, whose unfinished text (a pinyin
+/// composition, say) shows at the caret until it is committed.
 /// </summary>
 public sealed class TextField : Selectable, IPointerClickHandler
 {
@@ -18,6 +21,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     private int caret;
     private float blink;
     private bool focused;
+    private string composition = "";
 
     public event Action<string>? ValueChanged;
 
@@ -72,7 +76,9 @@ public sealed class TextField : Selectable, IPointerClickHandler
 
     public void Unfocus()
     {
+        if (focused) Engine.Input.Frame.TextInputArea = null;
         focused = false;
+        composition = "";
         Refresh();
     }
 
@@ -91,7 +97,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     protected internal override void Disabled()
     {
         base.Disabled();
-        focused = false;
+        if (focused) Unfocus();
     }
 
     public void OnPointerClick(PointerEvent e)
@@ -109,9 +115,16 @@ public sealed class TextField : Selectable, IPointerClickHandler
             Unfocus();
             return;
         }
+        input.Frame.TextInputArea = ScreenPoints.RectOf(GameObject);
         if (input.Typed.Length > 0) Insert(input.Typed);
-        var keys = input.Frame.KeysPressed;
-        for (int i = 0; i < keys.Count && focused; i++) Press(keys[i], input);
+        if (input.Frame.Composition != composition)
+        {
+            composition = input.Frame.Composition;
+            Refresh();
+        }
+        // While a composition is open, the editing keys belong to the input method.
+        var keys = input.Frame.KeysRepeated;
+        for (int i = 0; i < keys.Count && focused && composition.Length == 0; i++) Press(keys[i], input);
         blink += Engine.Time.FrameDelta;
         ShowCaret();
     }
@@ -177,8 +190,8 @@ public sealed class TextField : Selectable, IPointerClickHandler
 
     private void Refresh()
     {
-        if (TextComponent != null) TextComponent.Text = text;
-        Placeholder?.GameObject.SetActive(text.Length == 0);
+        if (TextComponent != null) TextComponent.Text = composition.Length == 0 ? text : text.Insert(caret, composition);
+        Placeholder?.GameObject.SetActive(text.Length == 0 && composition.Length == 0);
         ShowCaret();
     }
 
@@ -189,7 +202,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
         Caret.Color = visible ? CaretColor : Color32.Clear;
         if (!visible || TextComponent == null) return;
         var layout = TextComponent.Layout;
-        int letter = TextComponent.LetterIndexOf(caret);
+        int letter = TextComponent.LetterIndexOf(caret + composition.Length);
         var placements = layout.Placements;
         float x = letter < placements.Length ? placements[letter].X
             : placements.Length > 0 ? placements[^1].X + placements[^1].Advance

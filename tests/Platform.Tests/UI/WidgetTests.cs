@@ -181,4 +181,27 @@ public class WidgetTests
         Assert.False(field.IsFocused);
         Assert.Equal(changes.Count, changes.Distinct().Count());
     }
+
+    [Fact]
+    public void An_input_method_composition_shows_at_the_caret_until_it_is_committed()
+    {
+        var ui = new UiScene(canvas => UiFactory.TextField(canvas, "TextField", "Search"));
+        var field = ui.Get<TextField>("TextField");
+        var frame = ui.Host.Engine.Input.Frame;
+        ui.Host.Click(Centre(ui, "TextField"));
+        ui.Host.Type("海");
+        // Focused, the field asks the window for the input method, next to itself.
+        Assert.NotNull(frame.TextInputArea);
+
+        frame.Composition = "yu";
+        ui.Host.PressKey(Key.Backspace);
+        Assert.Equal("海yu", ui.Get<PlainText>("Text").Text);
+        Assert.Equal("海", field.Text);
+
+        frame.Composition = "";
+        ui.Host.Type("鱼");
+        Assert.Equal("海鱼", ui.Get<PlainText>("Text").Text);
+        ui.Host.PressKey(Key.Escape);
+        Assert.Null(frame.TextInputArea);
+    }
 }

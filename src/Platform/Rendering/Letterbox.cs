@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brainspace.Platform.Rendering;
 
-namespace Brainspace.Platform.Raylib;
+namespace Brainspace.Platform.Rendering;
 
 /// <summary>
 /// Where the 1920 × 1080 reference screen sits inside a window of any shape: as large as fits,
@@ -29,4 +28,11 @@ public static class Letterbox
             (windowPoint.X - view.X) * ReferenceWidth / view.Width,
             (windowPoint.Y - view.Y) * ReferenceHeight / view.Height);
     }
+
+    /// <summary>A rectangle of the reference screen in window pixels.</summary>
+    public static RectF ToWindow(RectF reference, RectF view) => new(
+        view.X + reference.X * view.Width / ReferenceWidth,
+        view.Y + reference.Y * view.Height / ReferenceHeight,
+        reference.Width * view.Width / ReferenceWidth,
+        reference.Height * view.Height / ReferenceHeight);
 }

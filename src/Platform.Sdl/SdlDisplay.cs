@@ -1,0 +1,205 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brainspace.Platform.Backends;
+using Brainspace.Platform.Rendering;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brainspace.Platform.Sdl;
+
+/// <summary>
+/// The game's window. Every frame is painted into a 1920 × 1080 render texture (the reference
+/// screen) and that is shown letterboxed in the window, so the game never sees the window's shape.
+/// </summary>
+internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
+{
+    private const string Title = "Brainspace";
+
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* renderer;
+    private readonly SDL_Texture* reference;
+    private readonly GeometryRenderer geometry;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastFrameAt = double.NegativeInfinity;
+    private int targetFrameRate;
+    private bool presented;
+    private bool disposed;
+
+    public SdlDisplay(int width, int height, bool verticalSync)
+    {
+        window = SDL_CreateWindow(Title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        if (window == null) throw new DisplayUnavailableException($"the window could not be opened: {SDL_GetError()}");
+        renderer = SDL_CreateRenderer(window, (string?)null);
+        if (renderer == null)
+        {
+            string error = SDL_GetError() ?? "";
+            SDL_DestroyWindow(window);
+            throw new DisplayUnavailableException($"nothing can draw into the window: {error}");
+        }
+        reference = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
+            Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        // The finished frame replaces what is in the window; it is not blended over it.
+        SDL_SetTextureBlendMode(reference, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(reference, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        geometry = new GeometryRenderer(renderer);
+        SetVerticalSync(verticalSync);
+    }
+
+    internal SDL_Window* Window => window;
+
+    public bool CloseRequested { get; internal set; }
+
+    public ScreenMode Mode { get; private set; } = ScreenMode.Windowed;
+
+    public Vector2 DisplaySize
+    {
+        get
+        {
+            var mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode == null ? WindowSize : new Vector2(mode->w, mode->h);
+        }
+    }
+
+    public Vector2 WindowSize
+    {
+        get
+        {
+            int w, h;
+            return SDL_GetRenderOutputSize(renderer, &w, &h) ? new Vector2(w, h) : Vector2.Zero;
+        }
+    }
+
+    public RectF View
+    {
+        get
+        {
+            var size = WindowSize;
+            return Letterbox.Fit(size.X, size.Y);
+        }
+    }
+
+    /// <summary>Window pixels per window coordinate (above 1 on high-density screens).</summary>
+    internal float PixelDensity
+    {
+        get
+        {
+            float density = SDL_GetWindowPixelDensity(window);
+            return density > 0 ? density : 1;
+        }
+    }
+
+    public void Present(DrawList drawList)
+    {
+        WaitForFrameTime();
+        SDL_SetRenderTarget(renderer, reference);
+        var clear = drawList.ClearColor;
+        SDL_SetRenderDrawColor(renderer, clear.R, clear.G, clear.B, clear.A);
+        SDL_RenderClear(renderer);
+        geometry.Draw(drawList);
+
+        SDL_SetRenderTarget(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+        var view = View;
+        var destination = new SDL_FRect { x = view.X, y = view.Y, w = view.Width, h = view.Height };
+        SDL_RenderTexture(renderer, reference, null, &destination);
+        SDL_RenderPresent(renderer);
+        presented = true;
+    }
+
+    /// <summary>
+    /// Holds the frame rate down to the target: a frame is shown no sooner than one period after the
+    /// last. The first frame is not held, and a late frame does not make the next one early.
+    /// </summary>
+    private void WaitForFrameTime()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        if (targetFrameRate > 0)
+        {
+            double due = lastFrameAt + 1.0 / targetFrameRate;
+            double wait = due - now;
+            // Sleep most of the way, then yield: sleeps overshoot by a millisecond or so.
+            if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
+            while ((now = clock.Elapsed.TotalSeconds) < due) Thread.Yield();
+        }
+        lastFrameAt = now;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!presented || string.IsNullOrWhiteSpace(path)) return false;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+
+        SDL_SetRenderTarget(renderer, reference);
+        var surface = SDL_RenderReadPixels(renderer, null);
+        SDL_SetRenderTarget(renderer, null);
+        if (surface == null) return false;
+        try
+        {
+            return SDL_SavePNG(surface, path);
+        }
+        finally
+        {
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void SetScreen(ScreenMode mode, int width, int height)
+    {
+        var display = SDL_GetDisplayForWindow(window);
+        SDL_Rect bounds;
+        if (!SDL_GetDisplayBounds(display, &bounds)) bounds = new SDL_Rect { w = 1280, h = 720 };
+        if (width <= 0 || height <= 0) (width, height) = (bounds.w, bounds.h);
+        if (mode == ScreenMode.Windowed)
+        {
+            SDL_SetWindowFullscreen(window, false);
+            SDL_SetWindowBordered(window, true);
+            SDL_SetWindowSize(window, width, height);
+            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        }
+        else
+        {
+            // Cover the display first, so that a desktop without a window manager to grant full
+            // screen still shows the game whole; then ask for full screen proper.
+            SDL_SetWindowBordered(window, false);
+            SDL_SetWindowPosition(window, bounds.x, bounds.y);
+            SDL_SetWindowSize(window, bounds.w, bounds.h);
+            SDL_DisplayMode closest;
+            bool exclusive = mode == ScreenMode.ExclusiveFullScreen
+                && SDL_GetClosestFullscreenDisplayMode(display, width, height, 0, true, &closest);
+            // Without an exclusive mode of that size the game takes the display's own, letterboxed.
+            SDL_SetWindowFullscreenMode(window, exclusive ? &closest : null);
+            SDL_SetWindowFullscreen(window, true);
+        }
+        // The window manager answers in its own time; the window's size is read afresh every frame.
+        Mode = mode;
+    }
+
+    public void SetVerticalSync(bool on) => SDL_SetRenderVSync(renderer, on ? 1 : 0);
+
+    public void SetTargetFrameRate(int fps) => targetFrameRate = Math.Max(0, fps);
+
+    public string ClipboardText
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value ?? "");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        geometry.Dispose();
+        SDL_DestroyTexture(reference);
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroyWindow(window);
+    }
+}

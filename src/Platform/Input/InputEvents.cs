@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Brainspace.Platform.Input;
+
+public enum InputEventKind : byte
+{
+    PointerMove,
+    ButtonDown,
+    ButtonUp,
+    Wheel,
+    KeyDown,
+    KeyRepeat,
+    KeyUp,
+    /// <summary>Finished text from the keyboard or the input method.</summary>
+    Text,
+    /// <summary>The input method's unfinished text (empty when the composition ends).</summary>
+    Composition,
+}
+
+/// <summary>One thing the player did, in the order the window saw it. Positions are reference pixels.</summary>
+public readonly record struct InputEvent(
+    InputEventKind Kind,
+    Vector2 Position = default,
+    MouseButton Button = MouseButton.Primary,
+    Key Key = Key.None,
+    float Amount = 0,
+    string? Text = null)
+{
+    public bool IsButtonEdge => Kind is InputEventKind.ButtonDown or InputEventKind.ButtonUp;
+    public bool IsPointer => IsButtonEdge || Kind == InputEventKind.PointerMove;
+}
+
+/// <summary>
+/// Turns the window's ordered events into the per-frame input the engine reads. A frame takes at most
+/// one button press or release, as the first pointer event of the frame; what follows it waits for
+/// the next frame. So a press and release that arrive together (a tap, a quick click) still make a
+/// press in one frame and a release in the next, and a press, a move and a release make a drag.
+/// </summary>
+public sealed class InputEventQueue
+{
+    private readonly Queue<InputEvent> pending = new();
+
+    public int Count => pending.Count;
+
+    public void Enqueue(in InputEvent e) => pending.Enqueue(e);
+
+    public void Clear() => pending.Clear();
+
+    /// <summary>Writes this frame's share of the pending events into the frame.</summary>
+    public void Drain(InputFrame frame)
+    {
+        bool pointerMoved = false, edgeTaken = false;
+        while (pending.Count > 0)
+        {
+            var e = pending.Peek();
+            if (e.IsButtonEdge && (pointerMoved || edgeTaken)) return;
+            if (e.Kind == InputEventKind.PointerMove && edgeTaken) return;
+            pending.Dequeue();
+            Apply(frame, e);
+            if (e.IsButtonEdge) edgeTaken = true;
+            else if (e.Kind == InputEventKind.PointerMove) pointerMoved = true;
+        }
+    }
+
+    private static void Apply(InputFrame frame, in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove:
+                frame.MousePosition = e.Position;
+                break;
+            case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
+                frame.MousePosition = e.Position;
+                frame.ButtonsHeld[(int)e.Button] = e.Kind == InputEventKind.ButtonDown;
+                break;
+            case InputEventKind.Wheel:
+                frame.Scroll += e.Amount;
+                break;
+            case InputEventKind.KeyDown:
+                frame.AddKeyPress(e.Key);
+                frame.KeysHeld.Add(e.Key);
+                break;
+            case InputEventKind.KeyRepeat:
+                frame.KeysRepeated.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                frame.KeysHeld.Remove(e.Key);
+                break;
+            case InputEventKind.Text:
+                frame.Typed.Append(e.Text);
+                break;
+            case InputEventKind.Composition:
+                frame.Composition = e.Text ?? "";
+                break;
+        }
+    }
+}

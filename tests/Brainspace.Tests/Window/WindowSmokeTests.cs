@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Brainspace.Tests.Window;
+
+/// <summary>
+/// The real window backend end to end: a picture drawn, sound sent to a device. Without a display the
+/// tests are skipped, except on CI, which provides one and must run them.
+/// </summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void The_sandbox_draws_a_picture_in_a_real_window_and_says_nothing_on_standard_error()
+    {
+        var dir = NewFolder();
+        var shot = Path.Combine(dir, "sandbox.png");
+        var (_, errors) = RunGame(dir, [], "--scene", "Sandbox", "--frames", "60", "--window", "960x540", "--screenshot", shot);
+
+        // Machines without a sound card (this one on CI) must not get a page of sound-library noise either.
+        Assert.Equal("", errors);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4 * 97)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        Assert.True(colours.Count > 20, $"the screenshot looks blank ({colours.Count} colours)");
+    }
+
+    [SkippableFact]
+    public void The_voices_of_a_line_reach_the_sound_device()
+    {
+        var dir = NewFolder();
+        var recording = Path.Combine(dir, "sound.raw");
+        // SDL's "disk" device writes what it is given to a file: 16-bit samples here.
+        RunGame(dir, new() { ["SDL_AUDIO_DRIVER"] = "disk", ["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording },
+            "--scene", "MainScene", "--frames", "240", "--window", "960x540");
+
+        var bytes = File.ReadAllBytes(recording);
+        int loud = 0;
+        for (int i = 0; i + 1 < bytes.Length; i += 2)
+            if (Math.Abs(BitConverter.ToInt16(bytes, i)) > 1000) loud++;
+        Assert.True(loud > 1000, $"the recording is silent ({bytes.Length} bytes, {loud} loud samples)");
+    }
+
+    private static string NewFolder()
+    {
+        GameWindow.SkipUnlessWindowsCanBeDriven();
+        var dir = Path.Combine(Path.GetTempPath(), "brainspace-smoke", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brainspace.dll") }.Concat(args)
+                     .Concat(["--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]))
+            start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the game did not quit after its frames");
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
+        return (output.Result, errors.Result);
+    }
+}
