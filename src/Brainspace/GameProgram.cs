@@ -110,7 +110,8 @@ public static class GameProgram
                 if (input != null) input.ScriptRunning = false;
             }
             double now = clock.Elapsed.TotalSeconds;
-            float dt = fixedStep ? nominal : (float)Math.Min(now - last, 0.25);
+            // The engine decides how much of a long frame counts for physics.
+            float dt = fixedStep ? nominal : (float)(now - last);
             last = now;
             engine.RunFrame(dt);
             if (engine.Time.FrameCount == 1) LogStartUp(engine);

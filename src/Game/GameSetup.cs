@@ -38,7 +38,7 @@ public static class GameSetup
 
     public static void Configure(Engine engine, GameLaunch launch)
     {
-        GameServices.Settings = engine.Settings;
+        GameRun.Reset();
         _ = TextEffects.Value;
         engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);

@@ -6,11 +6,11 @@ namespace Brainspace.Game.scenes;
 /// <summary>Tells input scripts which button "next" and "choose N" press in the main scene.</summary>
 public static class DialogueAutomation
 {
-    public static void Install(Engine engine, DialogueParts dialogue)
+    public static void Install(Scene scene, DialogueParts dialogue)
     {
-        engine.Automation.FindNextButton = () =>
+        scene.Automation.FindNextButton = () =>
             Visible(dialogue.NextButton.GameObject) ?? Visible(dialogue.FullscreenNextButton.GameObject);
-        engine.Automation.FindChoice = index => ChoiceButtons(dialogue.ChoicesContainer).ElementAtOrDefault(index)?.GameObject;
+        scene.Automation.FindChoice = index => ChoiceButtons(dialogue.ChoicesContainer).ElementAtOrDefault(index)?.GameObject;
     }
 
     /// <summary>The choice buttons a player sees, in order: active and not on their way out.</summary>

@@ -49,7 +49,7 @@ public sealed class MainScene(GameLaunch launch)
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
 
         scene.Create("StoryStart").AddComponent<StoryStart>().driver = driverObject;
-        DialogueAutomation.Install(scene.Engine, dialogue);
+        DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
     }
 

@@ -24,6 +24,7 @@ public sealed class StartGame : Component
     {
         if (starting) return;
         starting = true;
+        GameRun.Reset();
         Engine.Scenes.Load(MainScene.Name);
     }
 }

@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Settings;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.story;
@@ -20,7 +21,7 @@ public sealed class TextSpeed : Component
 
     protected override void Created()
     {
-        value = GameServices.Settings.GetInt(Key, DefaultValue);
+        value = Engine.Settings.GetInt(Key, DefaultValue);
         updateText();
         if (GetComponent<Button>() is { } button) button.Clicked += click;
     }
@@ -28,7 +29,7 @@ public sealed class TextSpeed : Component
     public void click()
     {
         value = (value + 3) % 4;
-        GameServices.Settings.SetInt(Key, value);
+        Engine.Settings.SetInt(Key, value);
         updateText();
     }
 
@@ -45,7 +46,7 @@ public sealed class TextSpeed : Component
     }
 
     /// <summary>How much faster than normal the typewriter reveals letters; 0 for a value the game never writes.</summary>
-    public static float getTextSpeed() => GameServices.Settings.GetInt(Key, DefaultValue) switch
+    public static float getTextSpeed(SettingsStore settings) => settings.GetInt(Key, DefaultValue) switch
     {
         0 => InstantFactor,
         1 => 1.0f,

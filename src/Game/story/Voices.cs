@@ -26,7 +26,7 @@ public sealed class Voices : Component
 
     protected override void Started()
     {
-        if (GetComponent<Typewriter>() is { } typewriter) typewriter.SpeedMultiplier = TextSpeed.getTextSpeed();
+        if (GetComponent<Typewriter>() is { } typewriter) typewriter.SpeedMultiplier = TextSpeed.getTextSpeed(Engine.Settings);
     }
 
     /// <summary>Bound to the typewriter's report of each shown letter.</summary>
@@ -34,7 +34,7 @@ public sealed class Voices : Component
 
     public void PlayAudio()
     {
-        if (TextSpeed.getTextSpeed() == TextSpeed.InstantFactor) perLetter = 10000;
+        if (TextSpeed.getTextSpeed(Engine.Settings) == TextSpeed.InstantFactor) perLetter = 10000;
         if (n % perLetter == 0 && mode >= 0 && mode < modeClips.Count && modeClips[mode].clips.Count > 0 && voice != null)
         {
             var clips = modeClips[mode].clips;

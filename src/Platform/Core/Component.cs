@@ -10,7 +10,8 @@ namespace Brainspace.Platform.Core;
 /// loaded scene (at scene load: after the whole scene is built, for every object active then).</item>
 /// <item><see cref="Enabled"/>: after creation and each time the object becomes active again.</item>
 /// <item><see cref="Started"/>: once, before the component's first frame; at scene load, after every
-/// active object of the scene has been created.</item>
+/// active object of the scene has been created. A frame starts the components that are new before its
+/// physics steps, and again after its input events (for those that physics or input made).</item>
 /// <item><see cref="EachPhysicsStep"/>: at 50 steps a second, zero or more times a frame.</item>
 /// <item><see cref="EachFrame"/>: once a frame, after the physics steps and the input events.</item>
 /// <item><see cref="AfterFrame"/>: once a frame, after every component's frame step.</item>

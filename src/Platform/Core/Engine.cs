@@ -73,8 +73,8 @@ public sealed class Engine
     public EventSystem Events { get; }
     public SceneManager Scenes { get; }
 
-    /// <summary>What input scripts ask of the game (tokens by word, next and choice buttons).</summary>
-    public Automation.AutomationHooks Automation { get; } = new();
+    /// <summary>What input scripts ask of the scene being played (tokens by word, next and choice buttons).</summary>
+    public Automation.AutomationHooks Automation => scene.Automation;
 
     /// <summary>The scene being played.</summary>
     public Scene Scene => scene;
@@ -87,6 +87,15 @@ public sealed class Engine
     public void Quit() => QuitRequested = true;
 
     public DrawList DrawList { get; } = new();
+
+    private UI.UiFonts? fonts;
+
+    /// <summary>The fonts and glyph atlas of this engine's texts, read the first time a text needs them; set before then to use others.</summary>
+    public UI.UiFonts Fonts
+    {
+        get => fonts ??= UI.UiFonts.TakePreloadedOrLoad();
+        set => fonts = value;
+    }
 
     /// <summary>Runs one whole frame that lasted <paramref name="deltaTime"/> seconds.</summary>
     public void RunFrame(float deltaTime)

@@ -13,6 +13,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>What input scripts need from this scene's objects; a new scene starts with none.</summary>
+    public Automation.AutomationHooks Automation { get; } = new();
+
     internal List<GameObject> Roots { get; } = new();
 
     public IReadOnlyList<GameObject> RootObjects => Roots;

@@ -63,6 +63,18 @@ public sealed class HeadlessHost
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/> of game time.</summary>
+    public void StepUntil(Func<bool> condition, float timeoutSeconds = 30, string? what = null)
+    {
+        double until = Engine.Time.Time + timeoutSeconds;
+        while (!condition())
+        {
+            if (Engine.Time.Time >= until - 1e-6)
+                throw new TimeoutException($"{what ?? "the condition"} did not hold within {timeoutSeconds} s of game time");
+            Step();
+        }
+    }
+
     public GameObject? Find(string name) => Engine.Scene.Find(name);
 
     public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"no active object called {name}");

@@ -63,7 +63,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
 
     private TextBlock NewBlock()
     {
-        var b = new TextBlock(this, UiFonts.For(Engine), Effects);
+        var b = new TextBlock(this, Engine.Fonts, Effects);
         b.SetSource(SourceOf(text));
         return b;
     }

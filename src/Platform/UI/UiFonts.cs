@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;
@@ -6,15 +5,14 @@ using Brainspace.Platform.Text;
 namespace Brainspace.Platform.UI;
 
 /// <summary>
-/// The fonts and glyph atlas every text of one engine shares: the Latin font first, then the Chinese
-/// one. The font files are read once per process; each engine gets its own faces and atlas, since
-/// their caches are not made for several threads.
+/// The fonts and glyph atlas every text of one engine shares (<see cref="Engine.Fonts"/>): the Latin
+/// font first, then the Chinese one. The font files are read once per process; each engine gets its
+/// own faces and atlas, since their caches are not made for several threads.
 /// </summary>
 public sealed class UiFonts
 {
     public static readonly string[] DefaultFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
 
-    private static readonly ConditionalWeakTable<Engine, UiFonts> PerEngine = new();
     private static readonly Lazy<byte[][]> FileBytes = new(() => Array.ConvertAll(DefaultFiles, f => File.ReadAllBytes(ContentPaths.Font(f))));
 
     public UiFonts(FontLibrary fonts, GlyphAtlas? atlas = null)
@@ -27,8 +25,8 @@ public sealed class UiFonts
 
     public GlyphAtlas Atlas { get; }
 
-    /// <summary>The engine's fonts, loaded from content/fonts the first time they are asked for.</summary>
-    public static UiFonts For(Engine engine) => PerEngine.GetValue(engine, _ => Interlocked.Exchange(ref preloaded, null) ?? LoadDefault());
+    /// <summary>The fonts of content/fonts: those made ready by <see cref="Preload"/> if no engine took them yet.</summary>
+    internal static UiFonts TakePreloadedOrLoad() => Interlocked.Exchange(ref preloaded, null) ?? LoadDefault();
 
     // Fonts made ready by Preload, for the first engine that asks.
     private static UiFonts? preloaded;
@@ -46,9 +44,6 @@ public sealed class UiFonts
         new TextLayout(fonts.Fonts, fonts.Atlas).Layout(document, new TextLayoutSettings { FontSize = 32 }, 600, 100);
         Volatile.Write(ref preloaded, fonts);
     }
-
-    /// <summary>Gives an engine other fonts (before its first text is laid out).</summary>
-    public static void Use(Engine engine, UiFonts fonts) => PerEngine.AddOrUpdate(engine, fonts);
 
     private static UiFonts LoadDefault()
     {

@@ -26,7 +26,6 @@ internal sealed class DialogueSession
     /// <summary>Loads the main scene with <paramref name="source"/> as its story and waits for the first line.</summary>
     public static DialogueSession Play(string source, int? textSpeed = null)
     {
-        ResetGame();
         var host = new HeadlessHost();
         if (textSpeed is int speed) host.Engine.Settings.SetInt(TextSpeed.Key, speed);
         GameSetup.Configure(host.Engine, new GameLaunch());
@@ -34,18 +33,10 @@ internal sealed class DialogueSession
         var driver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
         driver.inkJSONAsset = Compile(source);
         // The scene hands the story over one frame after it has loaded.
-        host.Step(3);
-        Assert.Same(driver, BasicInkExample.instance);
+        host.StepUntil(() => BasicInkExample.instance == driver, 1, "the hand-over to the story driver");
+        // The first line's label starts (and takes the text speed) in the frame after it was made.
+        host.Step();
         return new DialogueSession(host, driver);
-    }
-
-    /// <summary>The game's statics as a fresh run has them.</summary>
-    public static void ResetGame()
-    {
-        BasicInkExample.instance = null;
-        BasicInkExample._story = null;
-        BasicInkExample.choicesTable.Clear();
-        Voices.mode = 0;
     }
 
     public static TextAsset Compile(string source)
@@ -92,10 +83,6 @@ internal sealed class DialogueSession
     /// <summary>Waits until the line has been revealed in full.</summary>
     public void ReadLine()
     {
-        for (int frame = 0; IsRevealing; frame++)
-        {
-            Assert.True(frame < 60 * 30, "the line never finishes revealing");
-            Host.Step();
-        }
+        Host.StepUntil(() => !IsRevealing, 30, "the line's reveal");
     }
 }

@@ -45,7 +45,7 @@ public class LinePresentationTests
         Assert.Equal("Hello", session.Line);
         // The line sounds in MOM's voice from its first letter on.
         var voice = session.LineLabel!.GetComponent<AudioSource>()!;
-        while (voice.OneShotCount == 0 && session.IsRevealing) session.Host.Step();
+        session.Host.StepUntil(() => voice.OneShotCount > 0 || !session.IsRevealing, 5, "the first voice sound");
         Assert.Equal((1, 1.0f), (Voices.mode, voice.LastOneShotVolume));
         session.ReadLine();
         Assert.Equal(1, Voices.mode);
@@ -89,9 +89,8 @@ public class LinePresentationTests
     public void Voice_sounds_play_every_second_letter_or_once_a_hundred_at_the_instant_speed(
         int textSpeed, int mode, int sounds, float volume)
     {
-        DialogueSession.ResetGame();
+        GameRun.Reset();
         var host = new HeadlessHost();
-        GameServices.Settings = host.Engine.Settings;
         host.Engine.Settings.SetInt(TextSpeed.Key, textSpeed);
         Voices voices = null!;
         host.Load("Voices", scene =>

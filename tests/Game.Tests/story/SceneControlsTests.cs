@@ -39,7 +39,7 @@ public class TextSpeedTests
     {
         var session = DialogueSession.Play("A line that the typewriter reveals.\n-> END", textSpeed: stored);
 
-        Assert.Equal(factor, TextSpeed.getTextSpeed());
+        Assert.Equal(factor, TextSpeed.getTextSpeed(session.Host.Engine.Settings));
         Assert.Equal(label, session.Host.Get("TextSpeedButton").GetComponentInChildren<Label>()!.Text);
         Assert.Equal(factor, session.LineLabel!.GetComponent<Typewriter>()!.SpeedMultiplier);
     }

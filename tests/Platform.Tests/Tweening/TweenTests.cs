@@ -4,7 +4,7 @@ using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Tweening;
 
-namespace Brainspace.Platform.Tests.Core;
+namespace Brainspace.Platform.Tests.Tweening;
 
 public class TweenTests
 {

@@ -1,6 +1,6 @@
 using Brainspace.Platform.Audio.Synthesis;
 
-namespace Brainspace.Game.Tests.audio;
+namespace Brainspace.Platform.Tests.Audio;
 
 public class SynthesisTests
 {

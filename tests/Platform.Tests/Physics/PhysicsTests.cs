@@ -3,7 +3,7 @@ using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Physics;
 
-namespace Brainspace.Platform.Tests.Core;
+namespace Brainspace.Platform.Tests.Physics;
 
 public class PhysicsTests
 {

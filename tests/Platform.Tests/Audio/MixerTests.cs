@@ -1,6 +1,6 @@
 using Brainspace.Platform.Audio;
 
-namespace Brainspace.Platform.Tests.Core;
+namespace Brainspace.Platform.Tests.Audio;
 
 public class MixerTests
 {

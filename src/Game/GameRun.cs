@@ -1,0 +1,19 @@
+using Brainspace.Game.story;
+
+namespace Brainspace.Game;
+
+/// <summary>
+/// The state that the game's rules keep for a whole run, across scene loads: the current story
+/// driver and story, the offered words, the voice mode. A new start from the title begins a new
+/// run, and so does every scene a test builds, so nothing of an earlier play shows in the next.
+/// </summary>
+public static class GameRun
+{
+    public static void Reset()
+    {
+        BasicInkExample.instance = null;
+        BasicInkExample._story = null;
+        BasicInkExample.choicesTable.Clear();
+        Voices.mode = 0;
+    }
+}
