@@ -49,13 +49,14 @@ MOM: 你来了。
 
 = talk
 MOM: 坐吧。你想聊什么？
+// 每个选择点最多四个选项（"repeat" 也占一个位置）：先聊家和学校，再聊睡眠和照片。
 - (topics)
 * [家\}说说家里] -> home
 * [学\}说说学校] -> school
-* [问她睡得好不好] -> sleep
-* [给她看带来的照片] -> photo
-* [什么也不说] -> silence
-* {warmth >= 2} [先到这里吧] #next -> goodbye
+* {home and school} [问她睡得好不好] -> sleep
+* {home and school} [给她看带来的照片] -> photo
+* {sleep and photo} [什么也不说] -> silence
+* {(warmth >= 2 and (sleep or photo)) or silence} [先到这里吧] #next -> goodbye
 + {brainspace ? "鱼"} [鱼] -> fish
 + repeat -> topics
 
@@ -70,7 +71,7 @@ MOM: 家里的花还开着吗？
 
 = school
 MOM: 学校怎么样？
-老师说你最近总在发呆。
+MOM: 老师说你最近总在发呆。
 ~ innerThought = true
 她怎么会知道？
 * [还好。] #calm
@@ -83,20 +84,20 @@ MOM: 学校怎么样？
 
 = sleep
 MOM: 睡得着。只是梦很多。
-2\}MOM: 梦里总有一片海，<blink>很安静</blink>。
+MOM: 梦里总有一片海，<blink>很安静</blink>。
 ~ innerThought = true
 她以前从来不提她的梦。
 -> talk.topics
 
 = photo
 你把照片放在桌上。
-CT报告: 这是夹在照片里的一张纸，不是照片。
+照片里还夹着一张CT报告，你连忙把它收了回去。
 MOM: 这张是我们去海边那天拍的吧？
 ~ warmth += 1
 -> talk.topics
 
 = silence
-……
+你们都没有说话。
 MOM: 你小时候也这样。一紧张就不说话。
 -> talk.topics
 

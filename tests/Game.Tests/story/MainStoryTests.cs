@@ -1,6 +1,7 @@
 extern alias storyc;
 using Brainspace.Game.story;
 using Brainspace.Story;
+using RunningStory = Brainspace.Story.Story;
 using StoryCli = storyc::Brainspace.Story.Cli.StoryCli;
 
 namespace Brainspace.Game.Tests.story;
@@ -26,5 +27,44 @@ public class MainStoryTests
         int exit = StoryCli.Run(["check", Source], TextReader.Null, output);
 
         Assert.True(exit == 0, output.ToString());
+    }
+
+    [Fact]
+    public void Every_choice_point_of_every_play_shows_at_most_four_choices_and_a_way_on()
+    {
+        // Every path through the story, with and without the word the story listens for; a sticky
+        // choice is taken at most twice on one path, and "repeat" (which only evaluates the same
+        // point again, with the words as they stand) not at all.
+        var json = File.ReadAllText(StoryAssets.MainStoryPath);
+        var pending = new Stack<(string State, string[] Path)>();
+        foreach (var brainspace in new[] { "", "鱼" })
+        {
+            var start = new RunningStory(json);
+            start.Variables["brainspace"] = brainspace;
+            pending.Push((start.SaveState(), []));
+        }
+        int points = 0;
+        while (pending.Count > 0)
+        {
+            var (state, path) = pending.Pop();
+            var story = new RunningStory(json);
+            story.LoadState(state);
+            while (story.CanContinue) Assert.DoesNotContain("}", story.Continue());
+            var choices = story.CurrentChoices;
+            if (choices.Count == 0) continue;
+            points++;
+            string where = string.Join(" > ", path);
+            Assert.True(choices.Count <= 4, $"{where}: {choices.Count} choices: {string.Join(" | ", choices.Select(c => c.Text))}");
+            Assert.True(choices.Any(c => c.Text != "repeat"), $"{where}: only \"repeat\" is offered");
+            var after = story.SaveState();
+            foreach (var choice in choices)
+            {
+                if (choice.Text == "repeat" || path.Count(p => p == choice.Text) >= 2) continue;
+                story.LoadState(after);
+                story.ChooseChoiceIndex(choice.Index);
+                pending.Push((story.SaveState(), [.. path, choice.Text]));
+            }
+        }
+        Assert.True(points > 10, $"only {points} choice points were reached");
     }
 }
