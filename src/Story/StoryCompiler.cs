@@ -1,3 +1,4 @@
+using System.Text;
 using Brainspace.Story.Compiler;
 
 namespace Brainspace.Story;
@@ -8,15 +9,19 @@ public sealed record StoryProblem(string File, int Line, int Column, string Code
     public override string ToString() => $"{File}({Line},{Column}): {(IsError ? "error" : "warning")} {Code}: {Message}";
 }
 
+/// <summary>What a story holds: its lines of text, knots, choices and variables.</summary>
+public sealed record StorySummary(int Lines, int Knots, int Choices, int Variables);
+
 /// <summary>A variable as the story declares it.</summary>
 public sealed record StoryVariableInfo(string Name, StoryValueType Type, int Line, int Column);
 
 public sealed class StoryCompileResult
 {
     internal StoryCompileResult(string? json, IReadOnlyList<StoryProblem> problems,
-        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned)
+        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned, StorySummary summary)
     {
         Json = json;
+        Summary = summary;
         Problems = problems;
         Variables = variables;
         AssignedVariables = assigned;
@@ -32,20 +37,28 @@ public sealed class StoryCompileResult
 
     /// <summary>The variables that some logic line of the story assigns.</summary>
     public IReadOnlySet<string> AssignedVariables { get; }
+
+    public StorySummary Summary { get; }
 }
 
 public static class StoryCompiler
 {
+    /// <summary>Whether a story file is compiled JSON, by its name: anything else is read as a source.</summary>
+    public static bool IsCompiledFile(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Compiles a story source; every problem is reported, and any error means no JSON.</summary>
-    public static StoryCompileResult Compile(string source, string fileName)
+    public static StoryCompileResult Compile(string source, string fileName) => Compile(Encoding.UTF8.GetBytes(source), fileName);
+
+    /// <summary>Compiles a story file's bytes: bytes that are not UTF-8, and NUL characters, are warnings.</summary>
+    public static StoryCompileResult Compile(byte[] source, string fileName)
     {
         var problems = new ProblemList(fileName);
-        var ast = Parser.Parse(source, problems);
+        var ast = Parser.Parse(SourceText.Decode(source, problems), problems);
         var binder = new Binder(ast, problems);
         binder.Bind();
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
         string? json = sorted.Any(p => p.IsError) ? null : StoryFormat.Write(new Emitter(ast, Path.GetFileName(fileName)).Emit());
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
-        return new StoryCompileResult(json, sorted, variables, binder.Assigned);
+        return new StoryCompileResult(json, sorted, variables, binder.Assigned, Summary.Of(ast));
     }
 }

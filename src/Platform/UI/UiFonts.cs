@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;
 
@@ -15,7 +16,7 @@ public sealed class UiFonts
     public static readonly string[] DefaultFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
 
     private static readonly ConditionalWeakTable<Engine, UiFonts> PerEngine = new();
-    private static readonly Lazy<byte[][]> FileBytes = new(() => Array.ConvertAll(DefaultFiles, f => File.ReadAllBytes(ContentPaths.Font(f))));
+    private static readonly Lazy<byte[][]> FileBytes = new(() => Array.ConvertAll(DefaultFiles, f => SafeFile.ReadBytes(ContentPaths.Font(f))));
 
     public UiFonts(FontLibrary fonts, GlyphAtlas? atlas = null)
     {

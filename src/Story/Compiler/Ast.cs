@@ -144,6 +144,10 @@ internal sealed class Knot(Position at, string name)
     public string Name { get; } = name;
     public Flow Root = null!;
     public List<Flow> Stitches { get; } = [];
+    public Dictionary<string, Flow> StitchByName { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A second knot of a name already taken: an error, and unreachable by name.</summary>
+    public bool IsDuplicate;
 
     /// <summary>Where a divert to the knot goes: its own content, or its first stitch when it has none.</summary>
     public Flow Entry => Root.Items.Count == 0 && Stitches.Count > 0 ? Stitches[0] : Root;

@@ -212,19 +212,35 @@ internal sealed class Emitter(StoryAst ast, string source)
                 Generate(unary.Operand, steps);
                 steps.Add(new ExprStep(unary.Op == "neg" ? ExprOp.Negate : ExprOp.Not));
                 break;
-            case BinaryExpr { Op: "and" or "or" } logical:
-                Generate(logical.Left, steps);
+            case BinaryExpr binary:
+                GenerateChain(binary, steps);
+                break;
+        }
+    }
+
+    /// <summary>A chain of operators leaning to the left (1 + 1 + …), its left edge walked in a loop, not by recursion.</summary>
+    private static void GenerateChain(BinaryExpr root, List<ExprStep> steps)
+    {
+        var chain = new Stack<BinaryExpr>();
+        Expr leftmost = root;
+        for (; leftmost is BinaryExpr binary; leftmost = binary.Left) chain.Push(binary);
+        Generate(leftmost, steps);
+        while (chain.Count > 0)
+        {
+            var binary = chain.Pop();
+            if (binary.Op is "and" or "or")
+            {
                 int skip = steps.Count;
                 steps.Add(default);
-                Generate(logical.Right, steps);
+                Generate(binary.Right, steps);
                 steps.Add(new ExprStep(ExprOp.Truth));
-                steps[skip] = new ExprStep(logical.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
-                break;
-            case BinaryExpr binary:
-                Generate(binary.Left, steps);
+                steps[skip] = new ExprStep(binary.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
+            }
+            else
+            {
                 Generate(binary.Right, steps);
                 steps.Add(new ExprStep(BinaryOps[binary.Op]));
-                break;
+            }
         }
     }
 

@@ -30,6 +30,8 @@ internal static class TextParser
                 c.Index += 2;
                 continue;
             }
+            if (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Branch))
+                throw c.Fail("a divert cannot stand inside an inline conditional (use a multi-branch conditional, or write \\-> for the text)");
             if ((next == '#' && stops.HasFlag(TextStops.Tags))
                 || (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Divert))
                 || (next == ']' && stops.HasFlag(TextStops.Bracket))
@@ -76,7 +78,15 @@ internal static class TextParser
     {
         var open = c.Here;
         if (!BraceCloses(c)) throw new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'");
+        c.Enter(open);
         c.Index++;
+        var part = ReadBraced(c, open);
+        c.Leave();
+        return part;
+    }
+
+    private static Part ReadBraced(Cursor c, Position open)
+    {
         var condition = ExpressionParser.Parse(c);
         c.SkipSpaces();
         if (c.Peek() == '}')

@@ -15,6 +15,15 @@ internal static class StoryFormat
     public const string FormatName = "brainspace-story";
     public const int Version = 1;
 
+    /// <summary>How deeply a line may nest braces, parentheses and prefix operators; the compiler refuses more.</summary>
+    public const int MaxNesting = 100;
+
+    /// <summary>
+    /// The deepest JSON the reader takes: each nested inline conditional adds two arrays below the five
+    /// that hold an instruction's text, so whatever the compiler accepts is read back.
+    /// </summary>
+    public const int MaxJsonDepth = 2 * MaxNesting + 16;
+
     private static readonly (ExprOp Op, string Name)[] OperatorNames =
     [
         (ExprOp.Negate, "neg"), (ExprOp.Not, "not"), (ExprOp.Add, "+"), (ExprOp.Subtract, "-"),
