@@ -81,7 +81,7 @@ public class ToolTests
         string source = StoryHarness.TempFile("full.story", Declarations(withAnswers: false) + "Hi.\n-> END\n");
         var (exit, output) = StoryHarness.Run("", "check", source);
         Assert.Equal(0, exit);
-        Assert.Empty(output);
+        Assert.Equal($"{source}: ok: 1 line, 0 knots, 0 choices, 26 variables", Assert.Single(output));
     }
 
     [Fact]
@@ -104,6 +104,13 @@ public class ToolTests
             Declarations(withAnswers: false, skip: null) + "VAR answer0 = \"\"\n~ showChoice = \"谁?,为什么?\"\nHi.\n-> END\n");
         var (exit, output) = StoryHarness.Run("", "check", source);
         Assert.Equal(1, exit);
-        Assert.Equal(["answer1", "answer2"], output.Select(line => line.Split('\'')[1]));
+        Assert.Equal(["answer1", "answer2"], output[..2].Select(line => line.Split('\'')[1]));
+        // After the errors, the missing declarations ready to paste.
+        Assert.Equal(
+        [
+            $"{source}: note: the story lacks 2 of the game's variables; these declarations, ready to paste, give them their idle values:",
+            "VAR answer1 = \"\"",
+            "VAR answer2 = \"\"",
+        ], output[2..]);
     }
 }

@@ -40,11 +40,10 @@ public static class SafeFile
     }
 
     /// <summary>A text file as UTF-8, without its byte-order mark; bytes that are not UTF-8 read as U+FFFD.</summary>
-    public static string ReadText(string path)
-    {
-        var bytes = ReadBytes(path);
-        return Utf8.GetString(bytes).TrimStart('\uFEFF');
-    }
+    public static string ReadText(string path) => Utf8Text(ReadBytes(path));
+
+    /// <summary>Bytes read as UTF-8, without a byte-order mark; bytes that are not UTF-8 read as U+FFFD.</summary>
+    public static string Utf8Text(byte[] bytes) => Utf8.GetString(bytes).TrimStart('\uFEFF');
 
     /// <summary>Writes a text as UTF-8 in place, making its folder first.</summary>
     public static void WriteText(string path, string text)

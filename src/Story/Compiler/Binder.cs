@@ -158,7 +158,8 @@ internal sealed class Binder
         target.Resolved = Resolve(target.Name, out string? ambiguity);
         if (target.Resolved is null)
         {
-            problems.Error(Codes.MissingTarget, target.At, ambiguity ?? $"the divert target '{target.Name}' does not exist");
+            var hint = target.Name.ToUpperInvariant() is "END" or "DONE" ? $" (the end of the story is written {target.Name.ToUpperInvariant()})" : "";
+            problems.Error(Codes.MissingTarget, target.At, ambiguity ?? $"the divert target '{target.Name}' does not exist{hint}");
             return;
         }
         var owner = target.Resolved as Flow ?? target.Resolved.Owner!;

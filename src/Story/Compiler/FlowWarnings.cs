@@ -29,7 +29,7 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     {
         if (point.All(IsRepeat))
             problems.Warning(Codes.OnlyRepeat, point[0].At,
-                "the only choice here is 'repeat', which the game never shows: the player would be stuck");
+                "the only choice here is 'repeat', which the game never shows: the player sees no choice to take");
         for (int i = GameChoiceButtons; i < point.Count; i++)
             if (!IsRepeat(point[i]))
                 problems.Warning(Codes.PastFourth, point[i].At,
