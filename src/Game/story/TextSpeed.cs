@@ -20,7 +20,7 @@ public sealed class TextSpeed : Component
 
     protected override void Created()
     {
-        value = GameServices.Settings.GetInt(Key, DefaultValue);
+        value = Stored();
         updateText();
         if (GetComponent<Button>() is { } button) button.Clicked += click;
     }
@@ -44,13 +44,15 @@ public sealed class TextSpeed : Component
         };
     }
 
-    /// <summary>How much faster than normal the typewriter reveals letters; 0 for a value the game never writes.</summary>
-    public static float getTextSpeed() => GameServices.Settings.GetInt(Key, DefaultValue) switch
+    /// <summary>The stored speed; a value the game never writes (7, say) reads as the default, with a warning in the log.</summary>
+    public static int Stored() => GameServices.Settings.GetInt(Key, DefaultValue, min: 0, max: 3);
+
+    /// <summary>How much faster than normal the typewriter reveals letters.</summary>
+    public static float getTextSpeed() => Stored() switch
     {
         0 => InstantFactor,
         1 => 1.0f,
         2 => 0.8f,
-        3 => 0.4f,
-        _ => 0.0f,
+        _ => 0.4f,
     };
 }
