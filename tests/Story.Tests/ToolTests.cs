@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brainspace.Game.story;
 
 namespace Brainspace.Story.Tests;
@@ -112,5 +113,40 @@ public class ToolTests
             "VAR answer1 = \"\"",
             "VAR answer2 = \"\"",
         ], output[2..]);
+    }
+
+    [Theory]
+    [InlineData("tale.story", "the output {0} is the source itself; name another output with -o")]
+    [InlineData("other.story", "the output {0} would overwrite a story source with JSON; name another output with -o")]
+    public void Compile_refuses_to_write_over_a_story_source(string output, string message)
+    {
+        string source = StoryHarness.TempFile("tale.story", "Once.\n-> END\n");
+        string target = Path.Combine(Path.GetDirectoryName(source)!, output);
+        if (output != "tale.story") File.WriteAllText(target, "Other.\n-> END\n");
+
+        var (exit, printed) = StoryHarness.Run("", "compile", source, "-o", target);
+
+        Assert.Equal(2, exit);
+        Assert.Equal("storyc: " + string.Format(message, target), Assert.Single(printed));
+        Assert.Equal("Once.\n-> END\n", File.ReadAllText(source));
+    }
+
+    [Fact]
+    public async Task Play_with_standard_input_closed_ends_as_at_the_end_of_input()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string source = StoryHarness.TempFile("closed.story", "Hello.\n* [Go] -> END\n");
+        string storyc = Path.Combine(AppContext.BaseDirectory, "storyc.dll");
+        using var play = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec dotnet \"{storyc}\" play \"{source}\" <&-"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        // A play that waits for ever is ended, so that the test fails instead of hanging.
+        using var kill = timeout.Token.Register(() => play.Kill());
+        var output = await play.StandardOutput.ReadToEndAsync(timeout.Token);
+        await play.WaitForExitAsync(timeout.Token);
+        Assert.Equal(0, play.ExitCode);
+        Assert.Equal("Hello.\n? [0] Go\n", output);
     }
 }
