@@ -27,6 +27,8 @@ public sealed class StoryCompileResult
         AssignedVariables = assigned;
     }
 
+    internal StoryCompileResult WithJson(string json) => new(json, Problems, Variables, AssignedVariables, Summary);
+
     /// <summary>The compiled story, or null when there are errors.</summary>
     public string? Json { get; }
     public IReadOnlyList<StoryProblem> Problems { get; }
@@ -52,13 +54,20 @@ public static class StoryCompiler
     /// <summary>Compiles a story file's bytes: bytes that are not UTF-8, and NUL characters, are warnings.</summary>
     public static StoryCompileResult Compile(byte[] source, string fileName)
     {
+        var (program, result) = Analyse(source, fileName);
+        // The tree is gone by now, so that a large story's memory is free while its JSON is written.
+        return program is null ? result : result.WithJson(StoryFormat.Write(program));
+    }
+
+    private static (StoryProgram? Program, StoryCompileResult Result) Analyse(byte[] source, string fileName)
+    {
         var problems = new ProblemList(fileName);
         var ast = Parser.Parse(SourceText.Decode(source, problems), problems);
         var binder = new Binder(ast, problems);
         binder.Bind();
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
-        string? json = sorted.Any(p => p.IsError) ? null : StoryFormat.Write(new Emitter(ast, Path.GetFileName(fileName)).Emit());
+        var program = sorted.Any(p => p.IsError) ? null : new Emitter(ast, Path.GetFileName(fileName)).Emit();
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
-        return new StoryCompileResult(json, sorted, variables, binder.Assigned, Summary.Of(ast));
+        return (program, new StoryCompileResult(null, sorted, variables, binder.Assigned, Summary.Of(ast)));
     }
 }

@@ -92,7 +92,7 @@ internal sealed class Emitter(StoryAst ast, string source)
         offer.Expr = choice.Conditions.Count == 0 ? null
             : Compile(choice.Conditions.Skip(1).Aggregate(choice.Conditions[0], (all, next) => new BinaryExpr(next.At, "and", all, next)));
         offer.Parts = Parts(choice.Text);
-        offer.Tags = choice.Tags.ToArray();
+        offer.Tags = choice.Tags;
         fixups.Add((offer, choice.Label));
     }
 
@@ -113,7 +113,7 @@ internal sealed class Emitter(StoryAst ast, string source)
             case LineStmt text:
                 var instruction = Add(OpCode.Line, line);
                 instruction.Parts = Parts(text.Parts);
-                instruction.Tags = text.Tags.ToArray();
+                instruction.Tags = text.Tags;
                 if (text.Divert is not null) EmitDivert(text.Divert);
                 break;
             case DivertStmt divert:
@@ -179,16 +179,28 @@ internal sealed class Emitter(StoryAst ast, string source)
         return counters.ToArray();
     }
 
-    private static TextPart[] Parts(List<Part> parts) => parts.Select(part => part switch
+    private TextPart[] Parts(List<Part> parts)
     {
-        { Literal: { } literal } => new TextPart { Literal = literal },
-        { Then: null } => new TextPart { Expr = Compile(part.Expr!) },
-        _ => new TextPart { Expr = Compile(part.Expr!), Then = Parts(part.Then), Else = Parts(part.Else!) },
-    }).ToArray();
+        var compiled = new TextPart[parts.Count];
+        for (int i = 0; i < compiled.Length; i++)
+        {
+            var part = parts[i];
+            compiled[i] = part switch
+            {
+                { Literal: { } literal } => new TextPart { Literal = literal },
+                { Then: null } => new TextPart { Expr = Compile(part.Expr!) },
+                _ => new TextPart { Expr = Compile(part.Expr!), Then = Parts(part.Then), Else = Parts(part.Else!) },
+            };
+        }
+        return compiled;
+    }
 
-    private static ExprStep[] Compile(Expr expr)
+    // One list for the steps of every expression, copied out when each is done.
+    private readonly List<ExprStep> steps = [];
+
+    private ExprStep[] Compile(Expr expr)
     {
-        var steps = new List<ExprStep>();
+        steps.Clear();
         Generate(expr, steps);
         return steps.ToArray();
     }

@@ -17,10 +17,14 @@ internal static class TextParser
 {
     private const string Escapable = "{}#\\/\"-*+~=|[]";
 
+    // One builder for every literal the parser reads, so that a large story does not make one a text.
+    [ThreadStatic] private static StringBuilder? scratch;
+
     public static List<Part> ReadText(Cursor c, TextStops stops)
     {
         var parts = new List<Part>();
-        var literal = new StringBuilder();
+        var literal = scratch ??= new StringBuilder();
+        literal.Clear();
         while (!c.AtEnd)
         {
             char next = c.Peek();
@@ -42,6 +46,7 @@ internal static class TextParser
             {
                 Flush(parts, literal);
                 parts.Add(ReadBraces(c));
+                literal = scratch!.Clear();
                 continue;
             }
             literal.Append(next);
@@ -117,8 +122,9 @@ internal static class TextParser
     }
 
     /// <summary>Tags: each '#' starts one, running to the next '#', a divert or the end; each is trimmed.</summary>
-    public static List<string> ReadTags(Cursor c)
+    public static string[] ReadTags(Cursor c)
     {
+        if (c.AtEnd || c.Peek() != '#') return [];
         var tags = new List<string>();
         while (!c.AtEnd && c.Peek() == '#')
         {
@@ -133,6 +139,6 @@ internal static class TextParser
             string trimmed = tag.ToString().Trim();
             if (trimmed.Length > 0) tags.Add(trimmed);
         }
-        return tags;
+        return tags.ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -38,7 +39,9 @@ internal static class StoryFormat
 
     public static string Write(StoryProgram program)
     {
-        using var buffer = new MemoryStream();
+        // Written straight into one buffer with room for a typical instruction each, so that a large
+        // story's JSON is neither copied nor grown on the way.
+        var buffer = new ArrayBufferWriter<byte>(64 * program.Code.Length + 256);
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
@@ -62,7 +65,7 @@ internal static class StoryFormat
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public static void WriteValue(Utf8JsonWriter json, Value value)
