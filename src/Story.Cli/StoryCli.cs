@@ -50,7 +50,7 @@ public static class StoryCli
         if (OverwritesASource(input, output) is { } refusal)
         {
             stdout.WriteLine($"storyc: {refusal}; name another output with -o");
-            return 2;
+            return 1;
         }
         if (ReadFile(input, stdout) is not { } source) return 1;
         var result = StoryCompiler.Compile(source, input);

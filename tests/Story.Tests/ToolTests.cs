@@ -126,7 +126,7 @@ public class ToolTests
 
         var (exit, printed) = StoryHarness.Run("", "compile", source, "-o", target);
 
-        Assert.Equal(2, exit);
+        Assert.Equal(1, exit);
         Assert.Equal("storyc: " + string.Format(message, target), Assert.Single(printed));
         Assert.Equal("Once.\n-> END\n", File.ReadAllText(source));
     }
