@@ -32,6 +32,9 @@ public sealed class CommandLine
             string Value()
             {
                 if (i + 1 >= args.Count) throw new UsageException($"option {option} needs a value");
+                // "--log --frames 10" forgot the log's path; it does not name a log "--frames".
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"option {option} needs a value, not the option {args[i + 1]}");
                 return args[++i];
             }
             switch (option)

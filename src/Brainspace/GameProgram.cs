@@ -5,6 +5,7 @@ using Brainspace.Game;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Logging;
 using Brainspace.Platform.Sdl;
 using Brainspace.Platform.Settings;
@@ -35,7 +36,8 @@ public static class GameProgram
         // Fonts, sounds and pictures get ready while the window opens.
         var warmUp = GameSetup.WarmUp();
         using var log = new Log();
-        log.OpenFile(options.LogPath ?? DefaultLogPath);
+        var logPath = options.LogPath ?? Log.DefaultPath;
+        log.OpenFile(logPath);
         var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);
         SdlWindow? window = null;
         try
@@ -74,15 +76,17 @@ public static class GameProgram
         }
         catch (DisplayUnavailableException e)
         {
+            log.WriteToConsole = false;
             log.Error(e.Message);
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A fault of ours: the player gets a line, the log gets the whole story.
+            // A fault of ours: the player gets one line, the log file the whole story.
+            log.WriteToConsole = false;
             log.Error($"the game stopped: {e}");
-            Console.Error.WriteLine($"error: the game stopped: {e.Message} (details in the log)");
+            Console.Error.WriteLine($"error: the game stopped: {e.Message}; the details are in {logPath}");
             return 1;
         }
         finally
@@ -117,8 +121,10 @@ public static class GameProgram
             if (engine.Time.FrameCount == 1) LogStartUp(engine);
         }
         if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
-        if (options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
-        return runner?.ExitCode ?? 0;
+        int exitCode = runner?.ExitCode ?? 0;
+        // A dump that was asked for and cannot be written fails the run (the log says why).
+        if (options.DumpPath != null && !StateDump.WriteFile(engine, options.DumpPath) && exitCode == 0) exitCode = 1;
+        return exitCode;
     }
 
     /// <summary>
@@ -163,18 +169,13 @@ public static class GameProgram
 
     private static IReadOnlyList<ScriptCommand> ReadScript(string path)
     {
-        string text;
         try
         {
-            text = File.ReadAllText(path);
+            return InputScript.Parse(SafeFile.ReadText(path), path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (FileProblem e)
         {
-            throw new ScriptFormatException($"script {path} cannot be read: {e.Message}");
+            throw new ScriptFormatException($"script {path} cannot be read ({e.Reason})");
         }
-        return InputScript.Parse(text, path);
     }
-
-    private static string DefaultLogPath =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Brainspace", "brainspace.log");
 }

@@ -1,45 +1,58 @@
 using System.Globalization;
+using Brainspace.Platform.Files;
 
 namespace Brainspace.Story.Cli;
 
 /// <summary>
-/// Plays a story in the terminal: lines as Continue() returns them, each choice point as "? [i] text #tag",
-/// then one command a line from standard input, echoed as "> command".
+/// Plays a story in the terminal: its lines and choice points, shown by a <see cref="PlayView"/>, then
+/// one command a line from standard input.
 /// </summary>
-internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
+internal sealed class PlaySession(TextReader stdin, PlayView view)
 {
+    /// <summary>Lines shown without a choice point before the play takes the story to be looping for ever.</summary>
+    public const int LineLimit = 10_000;
+
+    private sealed class EndlessStory() : Exception(string.Create(CultureInfo.InvariantCulture,
+        $"the story showed {LineLimit:N0} lines without a choice point, so the play stops (does it loop for ever?)"));
+
     public int Play(string path)
     {
         if (Load(path) is not { } story) return 1;
         try
         {
             if (!Show(story, printLines: true)) return 0;
+            view.Prompt();
             while (stdin.ReadLine() is { } input)
             {
                 string command = input.Trim();
-                if (command.Length == 0) continue;
-                stdout.WriteLine("> " + command);
-                if (!Obey(story, command)) return 0;
+                if (command.Length > 0)
+                {
+                    view.Command(command);
+                    if (!Obey(story, command)) return 0;
+                }
+                view.Prompt();
             }
             return 0;
         }
-        catch (StoryRuntimeException e)
+        catch (Exception e) when (e is StoryRuntimeException or EndlessStory)
         {
-            stdout.WriteLine("! " + e.Message);
+            view.Problem(e.Message);
             return 1;
         }
     }
 
     private Story? Load(string path)
     {
-        if (StoryCli.ReadSource(path, stdout) is not { } text) return null;
-        string json = text;
-        if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        if (StoryCli.ReadFile(path, view.Output) is not { } bytes) return null;
+        string json;
+        if (StoryCompiler.IsCompiledFile(path))
+            json = SafeFile.Utf8Text(bytes);
+        else
         {
-            var result = StoryCompiler.Compile(text, path);
+            var result = StoryCompiler.Compile(bytes, path);
             if (result.Json is null)
             {
-                foreach (var problem in result.Problems) stdout.WriteLine(problem);
+                foreach (var problem in result.Problems) view.Output.WriteLine(problem);
                 return null;
             }
             json = result.Json;
@@ -50,7 +63,7 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
         }
         catch (StoryFormatException e)
         {
-            stdout.WriteLine("! " + e.Message);
+            view.Problem(e.Message);
             return null;
         }
     }
@@ -63,7 +76,7 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
         {
             if (index < 0 || index >= choices.Count)
             {
-                stdout.WriteLine($"! there is no choice {index}");
+                view.Problem($"there is no choice {index}");
                 return true;
             }
             story.ChooseChoiceIndex(index);
@@ -77,7 +90,7 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
         }
         if (command == "vars")
         {
-            foreach (string name in story.Variables.Names) stdout.WriteLine($"{name} = {story.Variables.Literal(name)}");
+            foreach (string name in story.Variables.Names) view.Output.WriteLine($"{name} = {story.Variables.Literal(name)}");
             return true;
         }
         if (command.StartsWith("set ", StringComparison.Ordinal))
@@ -85,7 +98,7 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
             Set(story, command[4..].Trim());
             return true;
         }
-        stdout.WriteLine($"! unknown command '{command}' (a choice's number, last, set NAME VALUE, vars)");
+        view.Problem($"unknown command '{command}' (a choice's number, last, set NAME VALUE, vars)");
         return true;
     }
 
@@ -94,13 +107,13 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
         int space = assignment.IndexOfAny([' ', '\t']);
         if (space < 0)
         {
-            stdout.WriteLine("! set needs a name and a value: set NAME VALUE");
+            view.Problem("set needs a name and a value: set NAME VALUE");
             return;
         }
         string name = assignment[..space];
         if (!StoryVariables.TryParseLiteral(assignment[(space + 1)..].Trim(), out object value))
         {
-            stdout.WriteLine("! the value must be a \"text\", a number, true or false");
+            view.Problem("the value must be a \"text\", a number, true or false");
             return;
         }
         try
@@ -109,25 +122,25 @@ internal sealed class PlaySession(TextReader stdin, TextWriter stdout)
         }
         catch (Exception e) when (e is KeyNotFoundException or ArgumentException)
         {
-            stdout.WriteLine("! " + e.Message);
+            view.Problem(e.Message);
         }
     }
 
-    /// <summary>Continues to the next choice point and prints it; prints END and returns false at the end.</summary>
+    /// <summary>Continues to the next choice point and shows it; shows the end and returns false at the end.</summary>
     private bool Show(Story story, bool printLines)
     {
-        while (story.CanContinue)
+        for (int lines = 0; story.CanContinue; lines++)
         {
+            if (lines == LineLimit) throw new EndlessStory();
             string line = story.Continue();
-            if (printLines) stdout.WriteLine(line[..^1]);
+            if (printLines) view.Line(story, line[..^1]);
         }
         if (story.CurrentChoices.Count == 0)
         {
-            stdout.WriteLine("END");
+            view.End();
             return false;
         }
-        foreach (var choice in story.CurrentChoices)
-            stdout.WriteLine($"? [{choice.Index}] {choice.Text}{string.Concat(choice.Tags.Select(t => " #" + t))}");
+        view.ChoicePoint(story.CurrentChoices);
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using Brainspace.Game.story;
+using Brainspace.Platform.Files;
 
 namespace Brainspace.Story.Cli;
 
@@ -11,7 +12,8 @@ public static class StoryCli
                storyc play IN.story|IN.json
         """;
 
-    public static int Run(string[] args, TextReader stdin, TextWriter stdout)
+    /// <summary>Runs one command; <paramref name="terminal"/> is whether a person types the input of "play".</summary>
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, bool terminal = false)
     {
         switch (args)
         {
@@ -22,65 +24,108 @@ public static class StoryCli
             case ["check", var input]:
                 return Check(input, stdout);
             case ["play", var input]:
-                return new PlaySession(stdin, stdout).Play(input);
+                PlayView view = terminal ? new TerminalView(stdout) : new TranscriptView(stdout);
+                return new PlaySession(stdin, view).Play(input);
             default:
                 stdout.WriteLine(Usage);
                 return 2;
         }
     }
 
-    internal static string? ReadSource(string path, TextWriter stdout)
+    internal static byte[]? ReadFile(string path, TextWriter stdout)
     {
         try
         {
-            return File.ReadAllText(path);
+            return SafeFile.ReadBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (FileProblem e)
         {
-            stdout.WriteLine($"storyc: cannot read {path}: {e.Message}");
+            stdout.WriteLine($"storyc: {e.Message}");
             return null;
         }
     }
 
     private static int Compile(string input, string output, TextWriter stdout)
     {
-        if (ReadSource(input, stdout) is not { } source) return 1;
+        if (OverwritesASource(input, output) is { } refusal)
+        {
+            stdout.WriteLine($"storyc: {refusal}; name another output with -o");
+            return 1;
+        }
+        if (ReadFile(input, stdout) is not { } source) return 1;
         var result = StoryCompiler.Compile(source, input);
         foreach (var problem in result.Problems) stdout.WriteLine(problem);
         if (result.Json is null) return 1;
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(output));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(output, result.Json);
+            SafeFile.WriteText(output, result.Json);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (FileProblem e)
         {
-            stdout.WriteLine($"storyc: cannot write {output}: {e.Message}");
+            stdout.WriteLine($"storyc: {e.Message}");
             return 1;
         }
         return 0;
     }
 
+    /// <summary>Why writing the compiled story to <paramref name="output"/> would destroy a story source, if it would.</summary>
+    private static string? OverwritesASource(string input, string output)
+    {
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        if (string.Equals(Path.GetFullPath(input), Path.GetFullPath(output), comparison))
+            return $"the output {output} is the source itself";
+        if (output.EndsWith(".story", StringComparison.OrdinalIgnoreCase))
+            return $"the output {output} would overwrite a story source with JSON";
+        return null;
+    }
+
     private static int Check(string input, TextWriter stdout)
     {
-        if (ReadSource(input, stdout) is not { } source) return 1;
+        if (ReadFile(input, stdout) is not { } source) return 1;
         var result = StoryCompiler.Compile(source, input);
         foreach (var problem in result.Problems) stdout.WriteLine(problem);
-        var missing = CheckCommandVariables(result, input).ToList();
-        foreach (var problem in missing) stdout.WriteLine(problem);
-        return result.Succeeded && missing.Count == 0 ? 0 : 1;
+        var mismatches = CheckCommandVariables(result, input).ToList();
+        foreach (var problem in mismatches) stdout.WriteLine(problem);
+        var missing = MissingCommandVariables(result).ToList();
+        if (missing.Count > 1)
+        {
+            stdout.WriteLine($"{input}: note: the story lacks {missing.Count} of the game's variables; these declarations, ready to paste, give them their idle values:");
+            foreach (var variable in missing) stdout.WriteLine($"VAR {variable.Name} = {Literal(variable.Idle)}");
+        }
+        if (!result.Succeeded || mismatches.Count > 0) return 1;
+        var summary = result.Summary;
+        stdout.WriteLine($"{input}: ok: {Count(summary.Lines, "line")}, {Count(summary.Knots, "knot")}, " +
+            $"{Count(summary.Choices, "choice")}, {Count(summary.Variables, "variable")}");
+        return 0;
     }
+
+    private static string Count(int number, string thing) => $"{number} {thing}{(number == 1 ? "" : "s")}";
+
+    private static string Literal(object idle) => idle switch
+    {
+        string text => $"\"{text}\"",
+        bool flag => flag ? "true" : "false",
+        _ => $"{idle}",
+    };
 
     private static string TypeName(string type) => type.ToLowerInvariant();
     private static string Article(string type) => (type == "int" ? "an " : "a ") + type;
+
+    /// <summary>The game's command variables, in the order the game wants them, for this story.</summary>
+    private static IEnumerable<StoryCommandVariables.Variable> Wanted(StoryCompileResult result) =>
+        StoryCommandVariables.Required(result.AssignedVariables.Contains(StoryCommandVariables.PassOrder[1].Name));
+
+    private static IEnumerable<StoryCommandVariables.Variable> MissingCommandVariables(StoryCompileResult result)
+    {
+        var declared = result.Variables.Select(v => v.Name).ToHashSet();
+        return Wanted(result).Where(wanted => !declared.Contains(wanted.Name));
+    }
 
     /// <summary>The game's command variables that the story does not declare, or declares with another type (SC0008).</summary>
     public static IEnumerable<StoryProblem> CheckCommandVariables(StoryCompileResult result, string file)
     {
         var declared = result.Variables.ToDictionary(v => v.Name);
-        bool showsQuestions = result.AssignedVariables.Contains(StoryCommandVariables.PassOrder[1].Name);
-        foreach (var wanted in StoryCommandVariables.Required(showsQuestions))
+        foreach (var wanted in Wanted(result))
         {
             string type = TypeName(wanted.Type.ToString());
             if (!declared.TryGetValue(wanted.Name, out var variable))

@@ -1,3 +1,4 @@
+using System.Text;
 using Brainspace.Story.Compiler;
 
 namespace Brainspace.Story;
@@ -8,19 +9,25 @@ public sealed record StoryProblem(string File, int Line, int Column, string Code
     public override string ToString() => $"{File}({Line},{Column}): {(IsError ? "error" : "warning")} {Code}: {Message}";
 }
 
+/// <summary>What a story holds: its lines of text, knots, choices and variables.</summary>
+public sealed record StorySummary(int Lines, int Knots, int Choices, int Variables);
+
 /// <summary>A variable as the story declares it.</summary>
 public sealed record StoryVariableInfo(string Name, StoryValueType Type, int Line, int Column);
 
 public sealed class StoryCompileResult
 {
     internal StoryCompileResult(string? json, IReadOnlyList<StoryProblem> problems,
-        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned)
+        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned, StorySummary summary)
     {
         Json = json;
+        Summary = summary;
         Problems = problems;
         Variables = variables;
         AssignedVariables = assigned;
     }
+
+    internal StoryCompileResult WithJson(string json) => new(json, Problems, Variables, AssignedVariables, Summary);
 
     /// <summary>The compiled story, or null when there are errors.</summary>
     public string? Json { get; }
@@ -32,20 +39,35 @@ public sealed class StoryCompileResult
 
     /// <summary>The variables that some logic line of the story assigns.</summary>
     public IReadOnlySet<string> AssignedVariables { get; }
+
+    public StorySummary Summary { get; }
 }
 
 public static class StoryCompiler
 {
+    /// <summary>Whether a story file is compiled JSON, by its name: anything else is read as a source.</summary>
+    public static bool IsCompiledFile(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Compiles a story source; every problem is reported, and any error means no JSON.</summary>
-    public static StoryCompileResult Compile(string source, string fileName)
+    public static StoryCompileResult Compile(string source, string fileName) => Compile(Encoding.UTF8.GetBytes(source), fileName);
+
+    /// <summary>Compiles a story file's bytes: bytes that are not UTF-8, and NUL characters, are warnings.</summary>
+    public static StoryCompileResult Compile(byte[] source, string fileName)
+    {
+        var (program, result) = Analyse(source, fileName);
+        // The tree is gone by now, so that a large story's memory is free while its JSON is written.
+        return program is null ? result : result.WithJson(StoryFormat.Write(program));
+    }
+
+    private static (StoryProgram? Program, StoryCompileResult Result) Analyse(byte[] source, string fileName)
     {
         var problems = new ProblemList(fileName);
-        var ast = Parser.Parse(source, problems);
+        var ast = Parser.Parse(SourceText.Decode(source, problems), problems);
         var binder = new Binder(ast, problems);
         binder.Bind();
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
-        string? json = sorted.Any(p => p.IsError) ? null : StoryFormat.Write(new Emitter(ast, Path.GetFileName(fileName)).Emit());
+        var program = sorted.Any(p => p.IsError) ? null : new Emitter(ast, Path.GetFileName(fileName)).Emit();
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
-        return new StoryCompileResult(json, sorted, variables, binder.Assigned);
+        return (program, new StoryCompileResult(null, sorted, variables, binder.Assigned, Summary.Of(ast)));
     }
 }

@@ -1,3 +1,5 @@
+using Brainspace.Story.Cli;
+
 namespace Brainspace.Story.Tests;
 
 /// <summary>Small stories, the commands typed into "storyc play", and the transcript each must give.</summary>
@@ -357,5 +359,49 @@ public class PlayTests
         var (exit, output) = StoryHarness.Run("", "play", foreign);
         Assert.Equal(1, exit);
         Assert.StartsWith("! This is not a compiled story", Assert.Single(output));
+    }
+
+    [Fact]
+    public void A_story_that_repeats_a_line_for_ever_stops_after_ten_thousand_lines()
+    {
+        var (exit, output) = StoryHarness.Play("- (again) Once more. -> again\n", "", "forever.story");
+        Assert.Equal(1, exit);
+        Assert.Equal(10_001, output.Length);
+        Assert.Equal("! the story showed 10,000 lines without a choice point, so the play stops (does it loop for ever?)", output[^1]);
+    }
+
+    [Fact]
+    public void At_a_terminal_the_story_shows_as_the_game_would_and_typing_is_not_echoed()
+    {
+        string source = """
+            VAR innerThought = false
+            VAR asked = 0
+            - (point)
+            MOM: 你来了。
+            ~ innerThought = true
+            我该说什么？
+            * [我想你了。] -> point
+            * {asked == 0} [\{aside\}说说学校] #next
+              -> END
+            + repeat -> point
+            """;
+        string path = StoryHarness.TempFile("terminal.story", source);
+        var stdout = new StringWriter { NewLine = "\n" };
+
+        int exit = StoryCli.Run(["play", path], new StringReader("0\nvars\n"), stdout, terminal: true);
+
+        Assert.Equal(0, exit);
+        Assert.Equal("""
+            [MOM] 你来了。
+            (thinking) 我该说什么？
+              [0] 我想你了。
+              [1] 说说学校 >
+            > [MOM] 你来了。
+            (thinking) 我该说什么？
+              [0] 说说学校 >
+            > innerThought = false
+            asked = 0
+            > 
+            """.Replace("\r", ""), stdout.ToString());
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brainspace.Game.story;
 
 namespace Brainspace.Story.Tests;
@@ -81,7 +82,7 @@ public class ToolTests
         string source = StoryHarness.TempFile("full.story", Declarations(withAnswers: false) + "Hi.\n-> END\n");
         var (exit, output) = StoryHarness.Run("", "check", source);
         Assert.Equal(0, exit);
-        Assert.Empty(output);
+        Assert.Equal($"{source}: ok: 1 line, 0 knots, 0 choices, 26 variables", Assert.Single(output));
     }
 
     [Fact]
@@ -104,6 +105,48 @@ public class ToolTests
             Declarations(withAnswers: false, skip: null) + "VAR answer0 = \"\"\n~ showChoice = \"谁?,为什么?\"\nHi.\n-> END\n");
         var (exit, output) = StoryHarness.Run("", "check", source);
         Assert.Equal(1, exit);
-        Assert.Equal(["answer1", "answer2"], output.Select(line => line.Split('\'')[1]));
+        Assert.Equal(["answer1", "answer2"], output[..2].Select(line => line.Split('\'')[1]));
+        // After the errors, the missing declarations ready to paste.
+        Assert.Equal(
+        [
+            $"{source}: note: the story lacks 2 of the game's variables; these declarations, ready to paste, give them their idle values:",
+            "VAR answer1 = \"\"",
+            "VAR answer2 = \"\"",
+        ], output[2..]);
+    }
+
+    [Theory]
+    [InlineData("tale.story", "the output {0} is the source itself; name another output with -o")]
+    [InlineData("other.story", "the output {0} would overwrite a story source with JSON; name another output with -o")]
+    public void Compile_refuses_to_write_over_a_story_source(string output, string message)
+    {
+        string source = StoryHarness.TempFile("tale.story", "Once.\n-> END\n");
+        string target = Path.Combine(Path.GetDirectoryName(source)!, output);
+        if (output != "tale.story") File.WriteAllText(target, "Other.\n-> END\n");
+
+        var (exit, printed) = StoryHarness.Run("", "compile", source, "-o", target);
+
+        Assert.Equal(1, exit);
+        Assert.Equal("storyc: " + string.Format(message, target), Assert.Single(printed));
+        Assert.Equal("Once.\n-> END\n", File.ReadAllText(source));
+    }
+
+    [Fact]
+    public async Task Play_with_standard_input_closed_ends_as_at_the_end_of_input()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string source = StoryHarness.TempFile("closed.story", "Hello.\n* [Go] -> END\n");
+        string storyc = Path.Combine(AppContext.BaseDirectory, "storyc.dll");
+        using var play = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec dotnet \"{storyc}\" play \"{source}\" <&-"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        // A play that waits for ever is ended, so that the test fails instead of hanging.
+        using var kill = timeout.Token.Register(() => play.Kill());
+        var output = await play.StandardOutput.ReadToEndAsync(timeout.Token);
+        await play.WaitForExitAsync(timeout.Token);
+        Assert.Equal(0, play.ExitCode);
+        Assert.Equal("Hello.\n? [0] Go\n", output);
     }
 }

@@ -12,7 +12,7 @@ public sealed class SettingsDump : DumpSection
     public override void Write(Utf8JsonWriter json)
     {
         json.WriteStartObject();
-        json.WriteNumber(TextSpeed.Key, Engine.Settings.GetInt(TextSpeed.Key, TextSpeed.DefaultValue));
+        json.WriteNumber(TextSpeed.Key, TextSpeed.Stored(Engine.Settings));
         json.WriteEndObject();
     }
 }

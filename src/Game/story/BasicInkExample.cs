@@ -17,7 +17,6 @@ public sealed class BasicInkExample : Component
 {
     public const string EndOfStoryLabel = "End of story.\nRestart?";
     public static readonly Color32 NextChoiceColor = new(122, 255, 201, 255);
-    private const int MaxChoiceButtons = 4;
 
     /// <summary>The driver that next buttons, concept answers and answer boxes act on.</summary>
     public static BasicInkExample? instance;
@@ -249,22 +248,28 @@ public sealed class BasicInkExample : Component
     private void LayOutChoices(bool markNextChoices)
     {
         var choices = story!.CurrentChoices;
-        for (int i = 0; i < MaxChoiceButtons && i < choices.Count; i++)
+        var texts = choices.Select(choice => choice.Text).ToList();
+        var shown = ChoiceButtons.Shown(texts).ToList();
+        foreach (int i in shown)
         {
             var choice = choices[i];
-            if (choice.Text == "repeat") continue;
             bool next = choice.Tags.Count > 0 && choice.Tags[0] == "next";
-            var label = ChoiceLabel(choice.Text);
+            var label = ChoiceButtons.Label(choice.Text);
             if (next && markNextChoices) label += " >";
             CreateChoiceView(label, next).Clicked += () => OnClickChoiceButton(choice);
         }
+        WarnOfUnseenChoices(texts, shown.Count);
     }
 
-    /// <summary>The part of a choice's text after its first "}", trimmed.</summary>
-    public static string ChoiceLabel(string text)
+    // The rules show four buttons and never "repeat"; a story that goes past them leaves the player
+    // without a way on, or without a choice the author wrote, so it is said in the log.
+    private void WarnOfUnseenChoices(List<string> texts, int shownCount)
     {
-        int brace = text.IndexOf('}');
-        return (brace >= 0 ? text[(brace + 1)..] : text).Trim();
+        if (shownCount == 0)
+            Engine.Log.Warning($"story driver {driverName}: the choice point after \"{lastText}\" shows no choice: it offers only \"{ChoiceButtons.Hidden}\", which is never shown");
+        var unseen = ChoiceButtons.PastTheLast(texts).ToList();
+        if (unseen.Count > 0)
+            Engine.Log.Warning($"story driver {driverName}: the choice point after \"{lastText}\" offers {texts.Count} choices; past the fourth, {string.Join(", ", unseen.Select(t => $"\"{t}\""))} are not shown");
     }
 
     private void OpenPanel()

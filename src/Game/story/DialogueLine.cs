@@ -4,19 +4,26 @@ namespace Brainspace.Game.story;
 /// A story line as the dialogue shows it. The speaker is the text before the first ": ", unless that
 /// stands at the very start or the line begins with "C"; a prefix ending in "}" before the colon is
 /// not part of the name. A spoken line gets the voice tag of its speaker in place of its name: "MOM"
-/// and "???" speak in voice 1, everyone else in voice 2.
+/// and "???" speak in voice 1, everyone else in voice 2. storyc compiles this file as source, so it
+/// uses nothing beyond the base library.
 /// </summary>
 public readonly record struct DialogueLine(string? Speaker, string Text)
 {
     public static DialogueLine Parse(string text)
     {
+        var (speaker, words) = SplitSpeaker(text);
+        if (speaker == null) return new DialogueLine(null, text);
+        var voice = speaker is "MOM" or "???" ? "{voice a=1}" : "{voice a=2}";
+        return new DialogueLine(speaker, voice + words);
+    }
+
+    /// <summary>The speaker, or null, and the words: the name, its prefix and the colon go; the space after the colon stays.</summary>
+    public static (string? Speaker, string Words) SplitSpeaker(string text)
+    {
         int colon = text.IndexOf(": ", StringComparison.Ordinal);
-        if (colon < 1 || text[0] == 'C') return new DialogueLine(null, text);
+        if (colon < 1 || text[0] == 'C') return (null, text);
         int brace = text.IndexOf('}');
         int start = brace + 1 <= colon ? brace + 1 : 0;
-        var speaker = text[start..colon];
-        var voice = speaker is "MOM" or "???" ? "{voice a=1}" : "{voice a=2}";
-        // The name, its prefix and the colon go; the space after the colon stays.
-        return new DialogueLine(speaker, voice + text[(colon + 1)..]);
+        return (text[start..colon], text[(colon + 1)..]);
     }
 }

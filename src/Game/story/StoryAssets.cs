@@ -1,3 +1,4 @@
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Logging;
 using Brainspace.Story;
@@ -5,8 +6,9 @@ using Brainspace.Story;
 namespace Brainspace.Game.story;
 
 /// <summary>
-/// Reads the stories the game plays: compiled JSON as it is, or a story source, compiled on the
-/// spot. A source with errors is reported in the log, one line per problem, and gives no asset.
+/// Reads the stories the game plays: compiled JSON (a file named .json) as it is, or a story source
+/// (any other name), compiled on the spot. A source with errors is reported in the log, one line per
+/// problem, and gives no asset.
 /// </summary>
 public static class StoryAssets
 {
@@ -16,20 +18,20 @@ public static class StoryAssets
 
     public static TextAsset? Load(string path, Log log)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = SafeFile.ReadBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (FileProblem e)
         {
-            log.Error($"story {path} cannot be read: {e.Message}");
+            log.Error($"story {path} cannot be read ({e.Reason})");
             return null;
         }
         var name = Path.GetFileNameWithoutExtension(path);
-        if (!path.EndsWith(".story", StringComparison.OrdinalIgnoreCase)) return new TextAsset(name, text);
+        if (StoryCompiler.IsCompiledFile(path)) return new TextAsset(name, SafeFile.Utf8Text(bytes));
 
-        var result = StoryCompiler.Compile(text, path);
+        var result = StoryCompiler.Compile(bytes, path);
         foreach (var problem in result.Problems)
             log.Write(problem.IsError ? LogLevel.Error : LogLevel.Warning, problem.ToString());
         return result.Json is { } json ? new TextAsset(name, json) : null;

@@ -21,7 +21,7 @@ public sealed class TextSpeed : Component
 
     protected override void Created()
     {
-        value = Engine.Settings.GetInt(Key, DefaultValue);
+        value = Stored(Engine.Settings);
         updateText();
         if (GetComponent<Button>() is { } button) button.Clicked += click;
     }
@@ -45,13 +45,15 @@ public sealed class TextSpeed : Component
         };
     }
 
-    /// <summary>How much faster than normal the typewriter reveals letters; 0 for a value the game never writes.</summary>
-    public static float getTextSpeed(SettingsStore settings) => settings.GetInt(Key, DefaultValue) switch
+    /// <summary>The stored speed; a value the game never writes (7, say) reads as the default, with a warning in the log.</summary>
+    public static int Stored(SettingsStore settings) => settings.GetInt(Key, DefaultValue, min: 0, max: 3);
+
+    /// <summary>How much faster than normal the typewriter reveals letters.</summary>
+    public static float getTextSpeed(SettingsStore settings) => Stored(settings) switch
     {
         0 => InstantFactor,
         1 => 1.0f,
         2 => 0.8f,
-        3 => 0.4f,
-        _ => 0.0f,
+        _ => 0.4f,
     };
 }

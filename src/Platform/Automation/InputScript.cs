@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Brainspace.Platform.Input;
 
 namespace Brainspace.Platform.Automation;
@@ -38,10 +39,19 @@ public sealed class ScriptFormatException(string message) : Exception(message);
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The longest wait a script may ask for: a day of game time.</summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames a script may ask for: a day at 60 frames a second.</summary>
+    public const int MaxFrames = (int)MaxSeconds * 60;
+
+    /// <summary>How much of a bad line an error shows.</summary>
+    private const int ShownLength = 200;
+
     public static IReadOnlyList<ScriptCommand> Parse(string text, string fileName)
     {
         var commands = new List<ScriptCommand>();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -52,7 +62,7 @@ public static class InputScript
             }
             catch (ScriptFormatException e)
             {
-                throw new ScriptFormatException($"{fileName}({i + 1}): {e.Message}: {line}");
+                throw new ScriptFormatException($"{fileName}({i + 1}): {e.Message}: {Shown(line, ShownLength)}");
             }
         }
         return commands;
@@ -60,14 +70,14 @@ public static class InputScript
 
     private static ScriptCommand ParseLine(int number, string line)
     {
-        int space = line.IndexOf(' ');
+        int space = line.IndexOfAny([' ', '\t']);
         var verb = space < 0 ? line : line[..space];
         var rest = space < 0 ? "" : line[(space + 1)..].Trim();
         var reader = new ArgumentReader(rest);
         ScriptCommand command = verb switch
         {
-            "wait" => new(number, ScriptVerb.Wait, Number: reader.NonNegativeNumber()),
-            "frames" => new(number, ScriptVerb.Frames, Number: reader.Count()),
+            "wait" => new(number, ScriptVerb.Wait, Number: reader.Seconds()),
+            "frames" => new(number, ScriptVerb.Frames, Number: reader.Count(MaxFrames)),
             "click" => new(number, ScriptVerb.Click, From: reader.Selector()),
             "rclick" => new(number, ScriptVerb.RightClick, From: reader.Selector()),
             "drag" => Drag(number, reader),
@@ -78,7 +88,8 @@ public static class InputScript
             "choose" => new(number, ScriptVerb.Choose, Number: reader.Count()),
             "screenshot" => new(number, ScriptVerb.Screenshot, Text: reader.Rest(allowEmpty: false)),
             "dump" => new(number, ScriptVerb.Dump, Text: reader.Rest(allowEmpty: false)),
-            _ => throw new ScriptFormatException($"unknown command \"{verb}\""),
+            // The line itself follows the message; a line that is all one word is not shown twice.
+            _ => throw new ScriptFormatException(space < 0 ? "unknown command" : $"unknown command \"{Shown(verb, 40)}\""),
         };
         reader.End();
         return command;
@@ -88,9 +99,27 @@ public static class InputScript
     {
         var from = reader.Selector();
         var to = reader.Selector();
-        float seconds = reader.AtEnd ? 0.3f : reader.NonNegativeNumber();
+        float seconds = reader.AtEnd ? 0.3f : reader.Seconds();
         return new ScriptCommand(number, ScriptVerb.Drag, from, to, seconds);
     }
+
+    /// <summary>
+    /// Script text as an error shows it: cut to a length, and every character that cannot be seen (a
+    /// control character, a lone carriage return, a tab, a zero-width space) written as U+XXXX.
+    /// </summary>
+    public static string Shown(string text, int maxLength)
+    {
+        var shown = new StringBuilder();
+        foreach (char c in text.Length > maxLength ? text[..maxLength] : text)
+        {
+            if (IsInvisible(c)) shown.Append($"U+{(int)c:X4}");
+            else shown.Append(c);
+        }
+        return text.Length > maxLength ? shown.Append('…').ToString() : shown.ToString();
+    }
+
+    private static bool IsInvisible(char c) =>
+        c != ' ' && (char.IsWhiteSpace(c) || char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format);
 
     /// <summary>Reads a command's arguments left to right.</summary>
     private sealed class ArgumentReader(string text)
@@ -108,7 +137,7 @@ public static class InputScript
 
         public void End()
         {
-            if (!AtEnd) throw new ScriptFormatException($"unexpected \"{text[pos..]}\"");
+            if (!AtEnd) throw new ScriptFormatException($"unexpected \"{Shown(text[pos..], 40)}\"");
         }
 
         public string Rest(bool allowEmpty)
@@ -123,29 +152,32 @@ public static class InputScript
         {
             var word = Word();
             if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-                throw new ScriptFormatException($"\"{word}\" is not a number");
+                throw new ScriptFormatException($"\"{Shown(word, 40)}\" is not a number");
             return v;
         }
 
-        public float NonNegativeNumber()
+        public float Seconds()
         {
             var v = Number();
             if (v < 0) throw new ScriptFormatException("the number must not be negative");
+            if (v > MaxSeconds)
+                throw new ScriptFormatException(string.Create(CultureInfo.InvariantCulture, $"{v} seconds is more than a day ({MaxSeconds} seconds)"));
             return v;
         }
 
-        public int Count()
+        public int Count(int max = int.MaxValue)
         {
             var word = Word();
             if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var v))
-                throw new ScriptFormatException($"\"{word}\" is not a whole number");
+                throw new ScriptFormatException($"\"{Shown(word, 40)}\" is not a whole number");
+            if (v > max) throw new ScriptFormatException($"{v} is more than a day of frames ({max} at 60 a second)");
             return v;
         }
 
         public Key Key()
         {
             var word = Word();
-            return KeyNames.TryParse(word, out var key) ? key : throw new ScriptFormatException($"unknown key \"{word}\"");
+            return KeyNames.TryParse(word, out var key) ? key : throw new ScriptFormatException($"unknown key \"{Shown(word, 40)}\"");
         }
 
         public Selector Selector()

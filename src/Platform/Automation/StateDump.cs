@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Logging;
 
 namespace Brainspace.Platform.Automation;
@@ -49,14 +50,12 @@ public static class StateDump
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(path, Write(engine));
+            SafeFile.WriteText(path, Write(engine));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (FileProblem e)
         {
-            engine.Log.Error($"dump {path} cannot be written: {e.Message}");
+            engine.Log.Error($"dump {path} cannot be written ({e.Reason})");
             return false;
         }
     }

@@ -1,3 +1,5 @@
+using Brainspace.Platform.Files;
+
 namespace Brainspace.Platform.Logging;
 
 public enum LogLevel
@@ -18,6 +20,7 @@ public sealed class Log : IDisposable
     private const int MemoryCapacity = 5000;
     private readonly Queue<LogEntry> memory = new();
     private StreamWriter? file;
+    private string? filePath;
 
     public bool WriteToConsole { get; set; } = true;
 
@@ -25,20 +28,21 @@ public sealed class Log : IDisposable
 
     public event Action<LogEntry>? Written;
 
+    /// <summary>The log file in the user's data folder.</summary>
+    public static string DefaultPath => Path.Combine(UserFolders.Data, "brainspace.log");
+
     /// <summary>Opens (appends to) the log file; a file that cannot be opened is reported and skipped.</summary>
     public void OpenFile(string path)
     {
+        CloseFile();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            file?.Dispose();
-            file = new StreamWriter(path, append: true) { AutoFlush = true };
+            file = new StreamWriter(SafeFile.OpenAppend(path)) { AutoFlush = true };
+            filePath = path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (FileProblem e)
         {
-            file = null;
-            Warning($"log file {path} cannot be written: {e.Message}");
+            Warning($"log file {path} cannot be written ({e.Reason}); the game goes on without it");
         }
     }
 
@@ -57,8 +61,40 @@ public sealed class Log : IDisposable
             if (level == LogLevel.Info) Console.Out.WriteLine(line);
             else Console.Error.WriteLine(line);
         }
-        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        WriteToFile(line);
         Written?.Invoke(entry);
+    }
+
+    // A log that cannot be written (a full disk) is given up, said once on standard error, and never
+    // logged: logging that failure would write to the same file again.
+    private void WriteToFile(string line)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e) when (SafeFile.IsProblem(e))
+        {
+            var reason = SafeFile.Problem(filePath!, writing: true, e).Reason;
+            Console.Error.WriteLine($"[warning] log file {filePath} cannot be written ({reason}); the game goes on without it");
+            CloseFile();
+        }
+    }
+
+    private void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        filePath = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (SafeFile.IsProblem(e))
+        {
+            // What was still buffered could not be written either; the file is given up all the same.
+        }
     }
 
     /// <summary>The last <paramref name="count"/> entries, oldest first.</summary>
@@ -73,9 +109,5 @@ public sealed class Log : IDisposable
         _ => "error",
     };
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => CloseFile();
 }

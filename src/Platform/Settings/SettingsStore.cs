@@ -1,22 +1,22 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Logging;
 
 namespace Brainspace.Platform.Settings;
 
 /// <summary>
 /// Named integers and floats that outlive the program, kept as one JSON object with a number per
-/// key. Every change is written at once, atomically (a temporary file, then a rename). A file that
-/// cannot be read gives the defaults, is kept aside as a backup and is reported in the log.
+/// key. Every change is written at once, atomically. Nothing the player had is ever lost: a damaged
+/// file is moved aside to a numbered backup and the defaults are used; a file that cannot be read at
+/// all, or is read-only, is left as it is and this session's settings stay in memory.
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly Dictionary<string, Value> values = new();
+    private Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly Log log;
-
-    private readonly record struct Value(bool IsInteger, double Number);
+    private bool leaveFileAlone;
+    private bool writeFailureReported;
 
     private SettingsStore(string? path, Log log)
     {
@@ -32,28 +32,35 @@ public sealed class SettingsStore
     public static SettingsStore Open(string path, Log log)
     {
         var store = new SettingsStore(path, log);
-        store.Load();
+        store.Load(path);
         return store;
     }
 
-    /// <summary>The settings file in the user's application-data folder.</summary>
-    public static string DefaultPath =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Brainspace", "settings.json");
+    /// <summary>The settings file in the user's configuration folder.</summary>
+    public static string DefaultPath => Path.Combine(UserFolders.Config, "settings.json");
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.IsInteger ? (int)v.Number : defaultValue;
+    /// <summary>The stored integer; a value outside <paramref name="min"/> to <paramref name="max"/> gives the default, with a warning.</summary>
+    public int GetInt(string key, int defaultValue = 0, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!values.TryGetValue(key, out var v) || !v.IsInteger) return defaultValue;
+        return InRange(key, v, min, max, defaultValue) ? (int)v.Number : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) ? (float)v.Number : defaultValue;
+    /// <summary>The stored number; a value outside <paramref name="min"/> to <paramref name="max"/> gives the default, with a warning.</summary>
+    public float GetFloat(string key, float defaultValue = 0f, float min = float.MinValue, float max = float.MaxValue)
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        return InRange(key, v, min, max, defaultValue) ? (float)v.Number : defaultValue;
+    }
 
-    public void SetInt(string key, int value) => Set(key, new Value(true, value));
+    public void SetInt(string key, int value) => Set(key, new SettingValue(true, value));
 
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "a setting must be a finite number");
-        Set(key, new Value(false, value));
+        Set(key, new SettingValue(false, value));
     }
 
     public void DeleteKey(string key)
@@ -61,79 +68,93 @@ public sealed class SettingsStore
         if (values.Remove(key)) Save();
     }
 
-    private void Set(string key, Value value)
+    private bool InRange(string key, SettingValue v, double min, double max, IFormattable defaultValue)
+    {
+        if (v.Number >= min && v.Number <= max) return true;
+        // Forgotten, so that it is reported once and the default is what the file gets next.
+        values.Remove(key);
+        log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"settings file {path}: \"{key}\" is {v.Number}, outside {min} to {max}; the default {defaultValue} is used"));
+        return false;
+    }
+
+    private void Set(string key, SettingValue value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         Save();
     }
 
-    private void Load()
+    private void Load(string file)
     {
-        if (path == null || !File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind != JsonValueKind.Number)
-                {
-                    log.Warning($"settings file {path}: \"{member.Name}\" is not a number and is ignored");
-                    continue;
-                }
-                var raw = member.Value.GetRawText();
-                bool isInteger = raw.IndexOfAny(['.', 'e', 'E']) < 0 && member.Value.TryGetInt32(out _);
-                values[member.Name] = new Value(isInteger, member.Value.GetDouble());
-            }
+            bytes = SafeFile.ReadBytes(file);
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (FileProblem e) when (e.NotFound)
         {
-            values.Clear();
-            var backup = path + ".bak";
+            return;
+        }
+        catch (FileProblem e)
+        {
+            LeaveAlone($"settings file {file} cannot be read ({e.Reason})");
+            return;
+        }
+        try
+        {
+            values = SettingsFormat.Read(bytes, warning => log.Warning($"settings file {file}: {warning}"));
+        }
+        catch (SettingsFormatException e)
+        {
+            MoveAside(file, e.Message);
+            return;
+        }
+        if (new FileInfo(file).IsReadOnly) LeaveAlone($"settings file {file} is read-only");
+    }
+
+    private void LeaveAlone(string reason)
+    {
+        leaveFileAlone = true;
+        log.Warning($"{reason}: it is left as it is, and this session's settings are not saved");
+    }
+
+    /// <summary>Moves a damaged file to the first free numbered backup, so that a later damage never overwrites it.</summary>
+    private void MoveAside(string file, string reason)
+    {
+        for (int number = 1; ; number++)
+        {
+            var backup = $"{file}.{number}.bak";
+            if (File.Exists(backup)) continue;
             try
             {
-                File.Copy(path, backup, overwrite: true);
-                File.Delete(path);
+                File.Move(file, backup, overwrite: false);
+                log.Error($"settings file {file} cannot be read ({reason}); it is kept as {backup}, and the defaults are used");
+                return;
             }
-            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (SafeFile.IsProblem(e))
             {
-                backup = "(no backup could be made)";
+                // Another copy of the game took this number first, or has moved the file already.
+                if (File.Exists(backup)) continue;
+                if (!File.Exists(file)) return;
+                LeaveAlone($"settings file {file} cannot be read ({reason}) nor moved aside ({SafeFile.Problem(backup, true, e).Reason})");
+                return;
             }
-            log.Error($"settings file {path} cannot be read ({e.Message}); using the defaults, the old file is kept as {backup}");
         }
     }
 
     private void Save()
     {
-        if (path == null) return;
-        var json = new StringBuilder("{");
-        bool first = true;
-        foreach (var (key, value) in values)
-        {
-            if (!first) json.Append(',');
-            first = false;
-            json.Append("\n  ").Append(JsonSerializer.Serialize(key)).Append(": ").Append(Format(value));
-        }
-        json.Append("\n}\n");
-        var temporary = path + ".tmp";
+        if (path == null || leaveFileAlone) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(temporary, json.ToString());
-            File.Move(temporary, path, overwrite: true);
+            SafeFile.WriteAtomically(path, SettingsFormat.Write(values));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileProblem e)
         {
-            log.Error($"settings file {path} cannot be written: {e.Message}");
+            if (writeFailureReported) return;
+            writeFailureReported = true;
+            log.Error($"settings file {path} cannot be written ({e.Reason}); this session's settings are kept in memory");
         }
-    }
-
-    // Floats always carry a decimal point, so that reading the file back keeps their kind.
-    private static string Format(Value v)
-    {
-        if (v.IsInteger) return ((int)v.Number).ToString(CultureInfo.InvariantCulture);
-        var text = ((float)v.Number).ToString("R", CultureInfo.InvariantCulture);
-        return text.IndexOfAny(['.', 'E', 'e']) < 0 ? text + ".0" : text;
     }
 }

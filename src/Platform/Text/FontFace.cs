@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Brainspace.Platform.Files;
 using StbTrueTypeSharp;
 
 namespace Brainspace.Platform.Text;
@@ -97,10 +98,10 @@ public sealed class FontFace
     public static FontFace Load(string path)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { bytes = SafeFile.ReadBytes(path); }
+        catch (FileProblem e)
         {
-            throw new FontLoadException(Path.GetFileName(path), e.Message);
+            throw new FontLoadException(Path.GetFileName(path), e.Reason);
         }
         return new FontFace(Path.GetFileName(path), bytes);
     }

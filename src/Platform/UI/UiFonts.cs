@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;
 
@@ -13,7 +14,7 @@ public sealed class UiFonts
 {
     public static readonly string[] DefaultFiles = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf"];
 
-    private static readonly Lazy<byte[][]> FileBytes = new(() => Array.ConvertAll(DefaultFiles, f => File.ReadAllBytes(ContentPaths.Font(f))));
+    private static readonly Lazy<byte[][]> FileBytes = new(() => Array.ConvertAll(DefaultFiles, f => SafeFile.ReadBytes(ContentPaths.Font(f))));
 
     public UiFonts(FontLibrary fonts, GlyphAtlas? atlas = null)
     {

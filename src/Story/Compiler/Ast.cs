@@ -68,10 +68,10 @@ internal abstract class Stmt(Position at)
     public Position At { get; } = at;
 }
 
-internal sealed class LineStmt(Position at, List<Part> parts, List<string> tags, DivertTarget? divert) : Stmt(at)
+internal sealed class LineStmt(Position at, List<Part> parts, string[] tags, DivertTarget? divert) : Stmt(at)
 {
     public List<Part> Parts { get; } = parts;
-    public List<string> Tags { get; } = tags;
+    public string[] Tags { get; } = tags;
     public DivertTarget? Divert { get; } = divert;
 }
 
@@ -114,9 +114,9 @@ internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
     public bool Sticky { get; } = sticky;
     public ChoiceLabel Label = null!;         // every choice counts its choosings; named ones can be read
     public List<Expr> Conditions { get; } = [];
-    public List<Part> Text = [];
+    public List<Part> Text = null!;           // set by the parser, as are the tags
     public List<Part>? Content;               // text after a closing ']', shown when chosen
-    public List<string> Tags = [];
+    public string[] Tags = null!;
     public DivertTarget? Divert;
     public List<Stmt> Body = [];              // filled when the weave is built
 }
@@ -144,6 +144,10 @@ internal sealed class Knot(Position at, string name)
     public string Name { get; } = name;
     public Flow Root = null!;
     public List<Flow> Stitches { get; } = [];
+    public Dictionary<string, Flow> StitchByName { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A second knot of a name already taken: an error, and unreachable by name.</summary>
+    public bool IsDuplicate;
 
     /// <summary>Where a divert to the knot goes: its own content, or its first stitch when it has none.</summary>
     public Flow Entry => Root.Items.Count == 0 && Stitches.Count > 0 ? Stitches[0] : Root;
@@ -164,7 +168,10 @@ internal sealed class StoryAst
     public List<VariableDecl> Variables { get; } = [];
     public List<string> Counters { get; } = [];
 
-    public IEnumerable<Flow> Flows => Knots.SelectMany(k => k.Stitches.Prepend(k.Root)).Prepend(Top);
+    private List<Flow>? flows;
+
+    /// <summary>The top-level content, then each knot's own content and its stitches; listed once the parser is done.</summary>
+    public IReadOnlyList<Flow> Flows => flows ??= [Top, .. Knots.SelectMany(k => k.Stitches.Prepend(k.Root))];
 }
 
 /// <summary>A place in the code with no name: the end of a flow, or a gather without a label.</summary>

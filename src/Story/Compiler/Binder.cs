@@ -10,6 +10,8 @@ internal sealed class Binder
     private readonly ProblemList problems;
     private readonly Dictionary<string, (int Slot, VariableDecl Decl)> variables = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Knot> knots = new(StringComparer.Ordinal);
+    // For each knot, the stitches that hold a label of each name, so that a plain name resolves at once.
+    private readonly Dictionary<(Knot Knot, string Label), List<Flow>> stitchLabels = [];
     private Flow flow = null!;
 
     public HashSet<string> Assigned { get; } = new(StringComparer.Ordinal);
@@ -19,7 +21,16 @@ internal sealed class Binder
         this.ast = ast;
         this.problems = problems;
         for (int i = 0; i < ast.Variables.Count; i++) variables[ast.Variables[i].Name] = (i, ast.Variables[i]);
-        foreach (var knot in ast.Knots) knots.TryAdd(knot.Name, knot);
+        foreach (var knot in ast.Knots)
+        {
+            knots.TryAdd(knot.Name, knot);
+            foreach (var stitch in knot.Stitches)
+                foreach (var label in stitch.Labels.Keys)
+                {
+                    if (!stitchLabels.TryGetValue((knot, label), out var holders)) stitchLabels[(knot, label)] = holders = [];
+                    holders.Add(stitch);
+                }
+        }
     }
 
     public void Bind()
@@ -43,22 +54,24 @@ internal sealed class Binder
             foreach (var stitch in knot.Stitches)
             {
                 names.Add((stitch.Name, stitch.At, "stitch"));
-                if (knot.Root.Labels.ContainsKey(stitch.Name))
-                    Clash(stitch.Name, Later(stitch.At, knot.Root.Labels[stitch.Name].At), "a stitch and a label of the same knot");
+                if (knot.Root.Labels.TryGetValue(stitch.Name, out var label))
+                    Clash(stitch.Name, stitch.At, label.At, "a stitch and a label of the same knot");
             }
         }
         foreach (var each in ast.Flows)
             foreach (var label in each.Labels.Values) names.Add((label.Name, label.At, "label"));
         foreach (var (name, at, what) in names)
             if (variables.TryGetValue(name, out var variable))
-                Clash(name, Later(at, variable.Decl.At), $"a variable and a {what}");
+                Clash(name, at, variable.Decl.At, $"a variable and a {what}");
     }
 
-    private static Position Later(Position a, Position b) =>
-        a.Line > b.Line || (a.Line == b.Line && a.Column > b.Column) ? a : b;
-
-    private void Clash(string name, Position at, string what) =>
-        problems.Error(Codes.Duplicate, at, $"'{name}' names both {what}");
+    /// <summary>Reported where the name comes the second time, naming the line of the first.</summary>
+    private void Clash(string name, Position one, Position other, string what)
+    {
+        bool oneFirst = one.Line < other.Line || (one.Line == other.Line && one.Column < other.Column);
+        var (first, second) = oneFirst ? (one, other) : (other, one);
+        problems.Error(Codes.Duplicate, second, $"'{name}' names both {what} (first on line {first.Line})");
+    }
 
     private void BindAll(List<Stmt> statements)
     {
@@ -145,7 +158,8 @@ internal sealed class Binder
         target.Resolved = Resolve(target.Name, out string? ambiguity);
         if (target.Resolved is null)
         {
-            problems.Error(Codes.MissingTarget, target.At, ambiguity ?? $"the divert target '{target.Name}' does not exist");
+            var hint = target.Name.ToUpperInvariant() is "END" or "DONE" ? $" (the end of the story is written {target.Name.ToUpperInvariant()})" : "";
+            problems.Error(Codes.MissingTarget, target.At, ambiguity ?? $"the divert target '{target.Name}' does not exist{hint}");
             return;
         }
         var owner = target.Resolved as Flow ?? target.Resolved.Owner!;
@@ -175,13 +189,12 @@ internal sealed class Binder
                 {
                     if (Stitch(here, name) is { } stitch) return stitch;
                     if (here.Root.Labels.TryGetValue(name, out var rootLabel)) return rootLabel;
-                    var inStitches = here.Stitches.Where(s => s.Labels.ContainsKey(name)).ToList();
-                    if (inStitches.Count > 1)
+                    if (stitchLabels.TryGetValue((here, name), out var inStitches))
                     {
+                        if (inStitches.Count == 1) return inStitches[0].Labels[name];
                         ambiguity = $"'{name}' is a label in several stitches of '{here.Name}'; write stitch.{name}";
                         return null;
                     }
-                    if (inStitches.Count == 1) return inStitches[0].Labels[name];
                 }
                 if (knots.TryGetValue(name, out var knot)) return knot.Root;
                 return ast.Top.Labels.GetValueOrDefault(name);
@@ -197,7 +210,7 @@ internal sealed class Binder
         }
     }
 
-    private static Flow? Stitch(Knot knot, string name) => knot.Stitches.Find(s => s.Name == name);
+    private static Flow? Stitch(Knot knot, string name) => knot.StitchByName.GetValueOrDefault(name);
 
     private void RequireCondition(Expr condition)
     {
@@ -205,7 +218,11 @@ internal sealed class Binder
             problems.Error(Codes.Type, Start(condition), "a text cannot be a condition (compare it, or use '?')");
     }
 
-    public static Position Start(Expr expr) => expr is BinaryExpr binary ? Start(binary.Left) : expr.At;
+    public static Position Start(Expr expr)
+    {
+        while (expr is BinaryExpr binary) expr = binary.Left;
+        return expr.At;
+    }
 
     private StoryValueType? TypeOf(Expr expr) => expr.Type = expr switch
     {
@@ -242,10 +259,26 @@ internal sealed class Binder
         return result;
     }
 
-    private StoryValueType? BinaryType(BinaryExpr binary)
+    /// <summary>
+    /// A long chain such as 1 + 1 + … leans to the left, one node per operator; its left edge is walked
+    /// in a loop rather than by recursion, so that no length of line can overflow the stack.
+    /// </summary>
+    private StoryValueType? BinaryType(BinaryExpr root)
     {
-        var left = TypeOf(binary.Left);
-        var right = TypeOf(binary.Right);
+        var chain = new Stack<BinaryExpr>();
+        Expr leftmost = root;
+        for (; leftmost is BinaryExpr binary; leftmost = binary.Left) chain.Push(binary);
+        var type = TypeOf(leftmost);
+        while (chain.Count > 0)
+        {
+            var binary = chain.Pop();
+            type = binary.Type = Combine(binary, type, TypeOf(binary.Right));
+        }
+        return type;
+    }
+
+    private StoryValueType? Combine(BinaryExpr binary, StoryValueType? left, StoryValueType? right)
+    {
         const StoryValueType Int = StoryValueType.Int, Text = StoryValueType.Text, Bool = StoryValueType.Bool;
         (bool fits, StoryValueType? result) = binary.Op switch
         {

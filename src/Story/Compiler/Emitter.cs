@@ -92,7 +92,7 @@ internal sealed class Emitter(StoryAst ast, string source)
         offer.Expr = choice.Conditions.Count == 0 ? null
             : Compile(choice.Conditions.Skip(1).Aggregate(choice.Conditions[0], (all, next) => new BinaryExpr(next.At, "and", all, next)));
         offer.Parts = Parts(choice.Text);
-        offer.Tags = choice.Tags.ToArray();
+        offer.Tags = choice.Tags;
         fixups.Add((offer, choice.Label));
     }
 
@@ -113,7 +113,7 @@ internal sealed class Emitter(StoryAst ast, string source)
             case LineStmt text:
                 var instruction = Add(OpCode.Line, line);
                 instruction.Parts = Parts(text.Parts);
-                instruction.Tags = text.Tags.ToArray();
+                instruction.Tags = text.Tags;
                 if (text.Divert is not null) EmitDivert(text.Divert);
                 break;
             case DivertStmt divert:
@@ -179,16 +179,28 @@ internal sealed class Emitter(StoryAst ast, string source)
         return counters.ToArray();
     }
 
-    private static TextPart[] Parts(List<Part> parts) => parts.Select(part => part switch
+    private TextPart[] Parts(List<Part> parts)
     {
-        { Literal: { } literal } => new TextPart { Literal = literal },
-        { Then: null } => new TextPart { Expr = Compile(part.Expr!) },
-        _ => new TextPart { Expr = Compile(part.Expr!), Then = Parts(part.Then), Else = Parts(part.Else!) },
-    }).ToArray();
+        var compiled = new TextPart[parts.Count];
+        for (int i = 0; i < compiled.Length; i++)
+        {
+            var part = parts[i];
+            compiled[i] = part switch
+            {
+                { Literal: { } literal } => new TextPart { Literal = literal },
+                { Then: null } => new TextPart { Expr = Compile(part.Expr!) },
+                _ => new TextPart { Expr = Compile(part.Expr!), Then = Parts(part.Then), Else = Parts(part.Else!) },
+            };
+        }
+        return compiled;
+    }
 
-    private static ExprStep[] Compile(Expr expr)
+    // One list for the steps of every expression, copied out when each is done.
+    private readonly List<ExprStep> steps = [];
+
+    private ExprStep[] Compile(Expr expr)
     {
-        var steps = new List<ExprStep>();
+        steps.Clear();
         Generate(expr, steps);
         return steps.ToArray();
     }
@@ -212,19 +224,35 @@ internal sealed class Emitter(StoryAst ast, string source)
                 Generate(unary.Operand, steps);
                 steps.Add(new ExprStep(unary.Op == "neg" ? ExprOp.Negate : ExprOp.Not));
                 break;
-            case BinaryExpr { Op: "and" or "or" } logical:
-                Generate(logical.Left, steps);
+            case BinaryExpr binary:
+                GenerateChain(binary, steps);
+                break;
+        }
+    }
+
+    /// <summary>A chain of operators leaning to the left (1 + 1 + …), its left edge walked in a loop, not by recursion.</summary>
+    private static void GenerateChain(BinaryExpr root, List<ExprStep> steps)
+    {
+        var chain = new Stack<BinaryExpr>();
+        Expr leftmost = root;
+        for (; leftmost is BinaryExpr binary; leftmost = binary.Left) chain.Push(binary);
+        Generate(leftmost, steps);
+        while (chain.Count > 0)
+        {
+            var binary = chain.Pop();
+            if (binary.Op is "and" or "or")
+            {
                 int skip = steps.Count;
                 steps.Add(default);
-                Generate(logical.Right, steps);
+                Generate(binary.Right, steps);
                 steps.Add(new ExprStep(ExprOp.Truth));
-                steps[skip] = new ExprStep(logical.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
-                break;
-            case BinaryExpr binary:
-                Generate(binary.Left, steps);
+                steps[skip] = new ExprStep(binary.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
+            }
+            else
+            {
                 Generate(binary.Right, steps);
                 steps.Add(new ExprStep(BinaryOps[binary.Op]));
-                break;
+            }
         }
     }
 

@@ -61,21 +61,29 @@ internal static class ExpressionParser
         if (c.At("not") && !Cursor.IsNameChar(c.Peek(3)))
         {
             c.Index += 3;
-            return new UnaryExpr(at, "not", Unary(c));
+            return Prefix(c, at, "not");
         }
         if (c.Peek() == '!' && c.Peek(1) is not '=' and not '?')
         {
             c.Index++;
-            return new UnaryExpr(at, "not", Unary(c));
+            return Prefix(c, at, "not");
         }
         if (c.Peek() == '-' && c.Peek(1) != '>')
         {
             c.Index++;
             c.SkipSpaces();
             if (char.IsAsciiDigit(c.Peek())) return IntLiteral(c, at, negative: true);
-            return new UnaryExpr(at, "neg", Unary(c));
+            return Prefix(c, at, "neg");
         }
         return Primary(c);
+    }
+
+    private static UnaryExpr Prefix(Cursor c, Position at, string op)
+    {
+        c.Enter(at);
+        var operand = Unary(c);
+        c.Leave();
+        return new UnaryExpr(at, op, operand);
     }
 
     private static Expr Primary(Cursor c)
@@ -86,8 +94,10 @@ internal static class ExpressionParser
         if (c.AtEnd) throw c.Fail("an expression was expected");
         if (next == '(')
         {
+            c.Enter(at);
             c.Index++;
             var inner = Parse(c);
+            c.Leave();
             c.SkipSpaces();
             if (c.Peek() != ')')
                 throw c.Text.IndexOf(')', c.Index) < 0

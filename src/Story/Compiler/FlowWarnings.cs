@@ -11,8 +11,7 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
         foreach (var flow in ast.Flows)
         {
             // A knot declared twice is an error already; its second copy cannot be reached by name.
-            bool duplicate = flow.Knot is { } knot && ast.Knots.First(k => k.Name == knot.Name) != knot;
-            if (flow.Kind != FlowKind.Top && !flow.DivertedTo && !duplicate)
+            if (flow.Kind != FlowKind.Top && !flow.DivertedTo && flow.Knot is not { IsDuplicate: true })
                 problems.Warning(Codes.NeverDiverted, flow.At, $"nothing diverts to the {Describe(flow)}");
             if (flow.Items.Count == 0)
             {
@@ -24,6 +23,22 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
             CheckChoices(flow.Items, gatherOutside: false);
         }
     }
+
+    /// <summary>The game shows no choice whose text is "repeat", and at most the first four offered.</summary>
+    private void CheckWhatTheGameShows(List<ChoiceStmt> point)
+    {
+        if (point.All(IsRepeat))
+            problems.Warning(Codes.OnlyRepeat, point[0].At,
+                "the only choice here is 'repeat', which the game never shows: the player sees no choice to take");
+        for (int i = GameChoiceButtons; i < point.Count; i++)
+            if (!IsRepeat(point[i]))
+                problems.Warning(Codes.PastFourth, point[i].At,
+                    $"this is choice {i + 1} of its choice point, and the game shows at most {GameChoiceButtons}: it is shown only when an earlier one is not offered");
+    }
+
+    private const int GameChoiceButtons = 4;
+
+    private static bool IsRepeat(ChoiceStmt choice) => choice.Text is [{ Literal: "repeat" }];
 
     private static string Describe(Flow flow) => flow.Kind switch
     {
@@ -37,17 +52,27 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     /// <summary>A choice whose content ends without a divert goes on at the next gather; without one, the story ends.</summary>
     private void CheckChoices(List<Stmt> items, bool gatherOutside)
     {
-        for (int i = 0; i < items.Count; i++)
+        for (int start = 0; start < items.Count;)
         {
-            if (items[i] is not ChoiceStmt choice) continue;
-            int after = i;
+            if (items[start] is not ChoiceStmt)
+            {
+                start++;
+                continue;
+            }
+            int after = start;
             while (after < items.Count && items[after] is ChoiceStmt) after++;
+            var point = items[start..after].Cast<ChoiceStmt>().ToList();
+            CheckWhatTheGameShows(point);
             bool gatherFollows = after < items.Count || gatherOutside;
-            if (choice.Divert is not null) continue;
-            var last = choice.Body.Count == 0 ? choice : Tail(choice.Body);
-            if (last is not null && !gatherFollows)
-                RunsOut(last.At, "this choice's content runs out without a divert, and no gather follows");
-            CheckChoices(choice.Body, gatherFollows);
+            foreach (var choice in point)
+            {
+                if (choice.Divert is not null) continue;
+                var last = choice.Body.Count == 0 ? choice : Tail(choice.Body);
+                if (last is not null && !gatherFollows)
+                    RunsOut(last.At, "this choice's content runs out without a divert, and no gather follows");
+                CheckChoices(choice.Body, gatherFollows);
+            }
+            start = after;
         }
     }
 

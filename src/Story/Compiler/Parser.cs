@@ -9,7 +9,8 @@ internal sealed class Parser
     private readonly ProblemList problems;
     private readonly StoryAst ast = new();
     private readonly Stack<ConditionalStmt> blocks = new();
-    private readonly HashSet<string> variableNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Position> variables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Knot> knots = new(StringComparer.Ordinal);
     private Flow flow;
     private Knot? knot;
 
@@ -73,12 +74,19 @@ internal sealed class Parser
         }
         if (c.At("VAR") && c.Peek(3) is ' ' or '\t')
             ParseVariable(c);
+        else if (MisspeltDeclaration(c) is { } word)
+        {
+            problems.Warning(Codes.LooksLikeKeyword, at,
+                $"this line is shown as text, but looks like a declaration: a variable is declared with 'VAR', in capitals, not '{word}'");
+            Add(ParseStatement(c));
+        }
         else if (first is '*' or '+')
             flow.Items.Add(ParseChoice(c));
         else if (first == '-' && c.Peek(1) != '>')
             flow.Items.Add(ParseGather(c));
         else if (first == '{' && OpensBlock(c))
         {
+            if (blocks.Count == StoryFormat.MaxNesting) throw NestedTooDeeply(at);
             var block = new ConditionalStmt(at);
             Add(block);
             blocks.Push(block);
@@ -94,6 +102,26 @@ internal sealed class Parser
         rest.SkipSpaces();
         return rest.AtEnd;
     }
+
+    /// <summary>A line such as "var x = 1" or "VARS x = 1": a word that is nearly VAR, a name and '='.</summary>
+    private static string? MisspeltDeclaration(Cursor c)
+    {
+        int end = c.Index;
+        while (end < c.Text.Length && char.IsAsciiLetter(c.Text[end])) end++;
+        if (end - c.Index is < 3 or > 8 || !c.Text.AsSpan(c.Index, 3).Equals("VAR", StringComparison.OrdinalIgnoreCase)) return null;
+        var word = c.Text[c.Index..end];
+        var rest = new Cursor(c.Text, c.Line) { Index = end };
+        rest.SkipSpaces();
+        if (!Cursor.IsNameStart(rest.Peek())) return null;
+        rest.ReadName("a name");
+        rest.SkipSpaces();
+        return rest.Peek() == '=' && rest.Peek(1) != '=' ? word : null;
+    }
+
+    private static LineError NestedTooDeeply(Position at) =>
+        new(Codes.Syntax, at, $"nested too deeply (more than {StoryFormat.MaxNesting} levels)");
+
+    private static string FirstOn(Position first) => $"first on line {first.Line}";
 
     private void Add(Stmt statement)
     {
@@ -138,9 +166,12 @@ internal sealed class Parser
         c.SkipSpaces();
         while (c.Peek() == '=') c.Index++;
         c.ExpectEnd();
-        if (ast.Knots.Any(k => k.Name == name))
-            problems.Error(Codes.Duplicate, at, $"the knot '{name}' is declared twice");
         knot = new Knot(at, name);
+        if (!knots.TryAdd(name, knot))
+        {
+            knot.IsDuplicate = true;
+            problems.Error(Codes.Duplicate, at, $"the knot '{name}' is declared twice ({FirstOn(knots[name].At)})");
+        }
         knot.Root = new Flow(at, name, FlowKind.Knot, knot) { Counter = NewCounter(name) };
         ast.Knots.Add(knot);
         flow = knot.Root;
@@ -154,9 +185,9 @@ internal sealed class Parser
         string name = ReadDeclaredName(c, "a stitch name");
         c.ExpectEnd();
         if (knot is null) throw new LineError(Codes.Syntax, at, "a stitch must stand inside a knot");
-        if (knot.Stitches.Any(s => s.Name == name))
-            problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}'");
         flow = new Flow(at, name, FlowKind.Stitch, knot) { Counter = NewCounter(knot.Name + "." + name) };
+        if (!knot.StitchByName.TryAdd(name, flow))
+            problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}' ({FirstOn(knot.StitchByName[name].At)})");
         knot.Stitches.Add(flow);
     }
 
@@ -173,8 +204,8 @@ internal sealed class Parser
         c.ExpectEnd();
         if (value is not LiteralExpr literal)
             throw new LineError(Codes.Syntax, value.At, "a variable starts with a literal: \"text\", a number, true or false");
-        if (!variableNames.Add(name))
-            problems.Error(Codes.Duplicate, at, $"the variable '{name}' is declared twice");
+        if (!variables.TryAdd(name, at))
+            problems.Error(Codes.Duplicate, at, $"the variable '{name}' is declared twice ({FirstOn(variables[name])})");
         else
             ast.Variables.Add(new VariableDecl(at, name, literal.Value));
     }
@@ -246,11 +277,12 @@ internal sealed class Parser
         if (!c.AtEnd) Add(ParseStatement(c));
     }
 
-    private int ReadMarks(Cursor c, char mark)
+    private static int ReadMarks(Cursor c, char mark)
     {
         int depth = 0;
         while (c.Peek() == mark && !(mark == '-' && c.Peek(1) == '>'))
         {
+            if (depth == StoryFormat.MaxNesting) throw NestedTooDeeply(c.Here);
             depth++;
             c.Index++;
             c.SkipSpaces();
@@ -278,7 +310,8 @@ internal sealed class Parser
     {
         label.Owner = flow;
         if (!flow.Labels.TryAdd(label.Name, label))
-            problems.Error(Codes.Duplicate, label.At, $"the label '{label.Name}' is declared twice in {(flow.Kind == FlowKind.Top ? "the top-level content" : $"'{flow.Path}'")}");
+            problems.Error(Codes.Duplicate, label.At,
+                $"the label '{label.Name}' is declared twice in {(flow.Kind == FlowKind.Top ? "the top-level content" : $"'{flow.Path}'")} ({FirstOn(flow.Labels[label.Name].At)})");
     }
 
     private string LabelPath(string name) => flow.Kind == FlowKind.Top ? name : flow.Path + "." + name;

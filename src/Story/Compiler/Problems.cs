@@ -11,6 +11,10 @@ internal static class Codes
     public const string Nesting = "SC0007";
     public const string RunsOut = "SC1001";
     public const string NeverDiverted = "SC1002";
+    public const string LooksLikeKeyword = "SC1003";
+    public const string OnlyRepeat = "SC1004";
+    public const string PastFourth = "SC1005";
+    public const string NotText = "SC1006";
 }
 
 internal sealed class ProblemList(string file)
@@ -41,6 +45,13 @@ internal sealed class Cursor(string text, int line)
     public int Line { get; } = line;
     public int Index;
 
+    /// <summary>How deeply the reader has gone into braces, parentheses and prefix operators on this line.</summary>
+    private int depth;
+
+    // The column of each index, for a line with characters beyond the first 65,536 (two chars, one column);
+    // other lines need no table, so that finding a position never rescans the line.
+    private readonly int[]? columns = text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 ? null : Columns(text);
+
     public char Peek(int ahead = 0) => Index + ahead < Text.Length ? Text[Index + ahead] : '\0';
 
     public bool AtEnd => Index >= Text.Length || (Text[Index] == '/' && Peek(1) == '/');
@@ -55,11 +66,34 @@ internal sealed class Cursor(string text, int line)
     /// <summary>The position of <paramref name="index"/>, the column counted in code points.</summary>
     public Position PositionOf(int index)
     {
-        int column = 1;
-        for (int i = 0; i < index && i < Text.Length; i++)
-            if (!char.IsLowSurrogate(Text[i])) column++;
-        return new Position(Line, column);
+        index = Math.Min(index, Text.Length);
+        return new Position(Line, columns?[index] ?? index + 1);
     }
+
+    private static int[] Columns(string text)
+    {
+        var columns = new int[text.Length + 1];
+        int column = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            columns[i] = column;
+            if (!char.IsLowSurrogate(text[i])) column++;
+        }
+        columns[text.Length] = column;
+        return columns;
+    }
+
+    /// <summary>
+    /// Steps into one more level of nesting. The readers recurse, so a limit keeps a hostile line from
+    /// overflowing the stack; the same limit keeps every compiled story within what the runtime reads.
+    /// </summary>
+    public void Enter(Position at)
+    {
+        if (++depth > StoryFormat.MaxNesting)
+            throw new LineError(Codes.Syntax, at, $"nested too deeply (more than {StoryFormat.MaxNesting} levels of braces, parentheses and 'not')");
+    }
+
+    public void Leave() => depth--;
 
     public Position Here => PositionOf(Index);
 

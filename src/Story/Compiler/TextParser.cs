@@ -17,10 +17,14 @@ internal static class TextParser
 {
     private const string Escapable = "{}#\\/\"-*+~=|[]";
 
+    // One builder for every literal the parser reads, so that a large story does not make one a text.
+    [ThreadStatic] private static StringBuilder? scratch;
+
     public static List<Part> ReadText(Cursor c, TextStops stops)
     {
         var parts = new List<Part>();
-        var literal = new StringBuilder();
+        var literal = scratch ??= new StringBuilder();
+        literal.Clear();
         while (!c.AtEnd)
         {
             char next = c.Peek();
@@ -30,6 +34,8 @@ internal static class TextParser
                 c.Index += 2;
                 continue;
             }
+            if (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Branch))
+                throw c.Fail("a divert cannot stand inside an inline conditional (use a multi-branch conditional, or write \\-> for the text)");
             if ((next == '#' && stops.HasFlag(TextStops.Tags))
                 || (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Divert))
                 || (next == ']' && stops.HasFlag(TextStops.Bracket))
@@ -40,6 +46,7 @@ internal static class TextParser
             {
                 Flush(parts, literal);
                 parts.Add(ReadBraces(c));
+                literal = scratch!.Clear();
                 continue;
             }
             literal.Append(next);
@@ -76,7 +83,15 @@ internal static class TextParser
     {
         var open = c.Here;
         if (!BraceCloses(c)) throw new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'");
+        c.Enter(open);
         c.Index++;
+        var part = ReadBraced(c, open);
+        c.Leave();
+        return part;
+    }
+
+    private static Part ReadBraced(Cursor c, Position open)
+    {
         var condition = ExpressionParser.Parse(c);
         c.SkipSpaces();
         if (c.Peek() == '}')
@@ -107,8 +122,9 @@ internal static class TextParser
     }
 
     /// <summary>Tags: each '#' starts one, running to the next '#', a divert or the end; each is trimmed.</summary>
-    public static List<string> ReadTags(Cursor c)
+    public static string[] ReadTags(Cursor c)
     {
+        if (c.AtEnd || c.Peek() != '#') return [];
         var tags = new List<string>();
         while (!c.AtEnd && c.Peek() == '#')
         {
@@ -123,6 +139,6 @@ internal static class TextParser
             string trimmed = tag.ToString().Trim();
             if (trimmed.Length > 0) tags.Add(trimmed);
         }
-        return tags;
+        return tags.ToArray();
     }
 }

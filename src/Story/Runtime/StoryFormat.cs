@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -15,6 +16,15 @@ internal static class StoryFormat
     public const string FormatName = "brainspace-story";
     public const int Version = 1;
 
+    /// <summary>How deeply a line may nest braces, parentheses and prefix operators; the compiler refuses more.</summary>
+    public const int MaxNesting = 100;
+
+    /// <summary>
+    /// The deepest JSON the reader takes: each nested inline conditional adds two arrays below the five
+    /// that hold an instruction's text, so whatever the compiler accepts is read back.
+    /// </summary>
+    public const int MaxJsonDepth = 2 * MaxNesting + 16;
+
     private static readonly (ExprOp Op, string Name)[] OperatorNames =
     [
         (ExprOp.Negate, "neg"), (ExprOp.Not, "not"), (ExprOp.Add, "+"), (ExprOp.Subtract, "-"),
@@ -29,7 +39,9 @@ internal static class StoryFormat
 
     public static string Write(StoryProgram program)
     {
-        using var buffer = new MemoryStream();
+        // Written straight into one buffer with room for a typical instruction each, so that a large
+        // story's JSON is neither copied nor grown on the way.
+        var buffer = new ArrayBufferWriter<byte>(64 * program.Code.Length + 256);
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
@@ -53,7 +65,7 @@ internal static class StoryFormat
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public static void WriteValue(Utf8JsonWriter json, Value value)

@@ -16,14 +16,24 @@ internal sealed class StoryFormatReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 256 });
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = StoryFormat.MaxJsonDepth });
         }
         catch (JsonException e)
         {
             throw new StoryFormatException($"This is not a compiled story: the JSON cannot be read ({e.Message}).");
         }
         using (document)
-            return new StoryFormatReader().ReadStory(document.RootElement);
+        {
+            try
+            {
+                return new StoryFormatReader().ReadStory(document.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // What reading a text throws when it is escaped as half of a surrogate pair ("\ud800").
+                throw Damaged("a text holds a character that is not valid Unicode");
+            }
+        }
     }
 
     private StoryProgram ReadStory(JsonElement root)

@@ -32,6 +32,15 @@ public class ChoiceLayoutTests
         Assert.True(session.Driver.isOpen);
     }
 
+    [Theory]
+    [InlineData(new[] { "repeat" }, "the choice point after \"Pick one.\" shows no choice: it offers only \"repeat\", which is never shown")]
+    [InlineData(new[] { "A", "B", "C", "D", "E", "F", "repeat" }, "the choice point after \"Pick one.\" offers 7 choices; past the fourth, \"E\", \"F\" are not shown")]
+    public void A_choice_point_that_hides_what_the_player_needs_is_a_warning_in_the_log(string[] choices, string warning)
+    {
+        var session = DialogueSession.Play(StoryWithChoices(choices));
+        Assert.Contains(session.Host.Log.Entries, e => e.Message == "story driver main: " + warning);
+    }
+
     [Fact]
     public void A_continue_choice_is_coloured_and_marked_only_after_a_full_refresh()
     {

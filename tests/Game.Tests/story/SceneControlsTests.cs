@@ -33,8 +33,10 @@ public class TextSpeedTests
     [InlineData(1, 1.0f, "Fast")]
     [InlineData(2, 0.8f, "Medium")]
     [InlineData(3, 0.4f, "Slow")]
-    [InlineData(4, 0.0f, "Instant")]
-    [InlineData(-1, 0.0f, "Instant")]
+    // A speed the game never writes is the default, so the line still appears.
+    [InlineData(4, 1.0f, "Fast")]
+    [InlineData(-1, 1.0f, "Fast")]
+    [InlineData(int.MaxValue, 1.0f, "Fast")]
     public void The_stored_speed_gives_the_typewriter_factor_and_the_button_label(int? stored, float factor, string label)
     {
         var session = DialogueSession.Play("A line that the typewriter reveals.\n-> END", textSpeed: stored);

@@ -64,7 +64,7 @@ public class ScenesAndSettingsTests
         var store = SettingsStore.Open(path, log);
 
         Assert.Equal(1, store.GetInt("textSpeed", 1));
-        Assert.Equal(content, File.ReadAllText(path + ".bak"));
+        Assert.Equal(content, File.ReadAllText(path + ".1.bak"));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(path));
         store.SetInt("textSpeed", 2);
         Assert.Equal(2, SettingsStore.Open(path, log).GetInt("textSpeed", 1));

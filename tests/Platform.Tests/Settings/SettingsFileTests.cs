@@ -1,0 +1,111 @@
+using System.Text;
+using System.Text.Json;
+using Brainspace.Platform.Logging;
+using Brainspace.Platform.Settings;
+using Brainspace.Platform.Tests.Files;
+
+namespace Brainspace.Platform.Tests.Settings;
+
+/// <summary>Settings files as a careless user, a full disk and a second copy of the game leave them: nothing the player had is lost.</summary>
+public class SettingsFileTests
+{
+    private readonly TempFolder folder = new();
+    private readonly Log log = new() { WriteToConsole = false };
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[], int, string?> Files => new()
+    {
+        // what the file holds, its bytes, the textSpeed read back (1 is the default), what the log says
+        { "a byte-order mark, comments and a trailing comma", Utf8("\uFEFF{\n  // the speed\n  \"textSpeed\": 3,\n}\n"), 3, null },
+        { "a number beyond a float's range", Utf8("{\"textSpeed\": 2, \"MusicVolume\": 1e400}"), 2, "\"MusicVolume\" is 1e400, not a number the game keeps; it is ignored" },
+        { "a text where a number belongs", Utf8("{\"textSpeed\": \"fast\"}"), 1, "\"textSpeed\" is \"fast\", not a number the game keeps; it is ignored" },
+        { "a Latin-1 key", [.. Utf8("{\"caf"), 0xE9, .. Utf8("\": 1, \"textSpeed\": 3}")], 1, "it is not UTF-8 text (byte 6)" },
+        { "a key that is half a surrogate pair", Utf8("{\"\\ud800\": 1, \"textSpeed\": 3}"), 1, "a key holds a character that is not valid Unicode" },
+        { "a file cut short", Utf8("{ \"textSpeed\": 3, "), 1, "it is not JSON: line 1:" },
+        { "an array", Utf8("[1, 2]"), 1, "it is not a JSON object" },
+        { "binary garbage", [0, 1, 2, 3], 1, "it is not JSON: line 1:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_file_is_read_as_far_as_it_can_be_and_what_is_written_back_is_always_JSON(string what, byte[] bytes, int textSpeed, string? logged)
+    {
+        var path = folder.File("settings.json", bytes);
+
+        var store = SettingsStore.Open(path, log);
+
+        Assert.Equal(textSpeed, store.GetInt("textSpeed", 1));
+        if (logged == null) Assert.Empty(log.Entries);
+        else Assert.Contains(log.Entries, e => e.Message.Contains(logged) && e.Message.Contains(path));
+        bool damaged = log.Entries.Any(e => e.Level == LogLevel.Error);
+        // A damaged file is kept whole, aside; the game then saves as usual.
+        Assert.True(damaged == File.Exists(path + ".1.bak"), $"{what}: a backup only of a damaged file");
+        if (damaged) Assert.Equal(bytes, File.ReadAllBytes(path + ".1.bak"));
+        store.SetFloat("SfxVolume", 0.5f);
+        using var written = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(0.5, written.RootElement.GetProperty("SfxVolume").GetDouble());
+    }
+
+    [Fact]
+    public void A_second_damaged_file_gets_the_next_backup_number_and_never_overwrites_the_first()
+    {
+        var path = folder.File("settings.json", "first damage {");
+        SettingsStore.Open(path, log);
+        File.WriteAllText(path, "second damage {");
+        SettingsStore.Open(path, log);
+        Assert.Equal("first damage {", File.ReadAllText(path + ".1.bak"));
+        Assert.Equal("second damage {", File.ReadAllText(path + ".2.bak"));
+    }
+
+    public static TheoryData<string> Untouchable => ["read-only", "a folder", "a pipe", "too large"];
+
+    [Theory]
+    [MemberData(nameof(Untouchable))]
+    public void A_file_that_cannot_be_read_or_written_is_left_as_it_is_and_the_session_keeps_its_settings(string kind)
+    {
+        if (kind == "a pipe" && !OperatingSystem.IsLinux()) return;
+        var path = kind switch
+        {
+            "read-only" => folder.File("settings.json", "{\"textSpeed\": 3}"),
+            "a folder" => folder.Folder("settings.json"),
+            "a pipe" => folder.Pipe("settings.json"),
+            _ => folder.File("settings.json", new byte[17 * 1024 * 1024]),
+        };
+        if (kind == "read-only") File.SetAttributes(path, FileAttributes.ReadOnly);
+        var before = Directory.GetFileSystemEntries(folder.Root);
+
+        var store = SettingsStore.Open(path, log);
+        store.SetInt("textSpeed", 2);
+        store.SetInt("textSpeed", 0);
+
+        Assert.Equal(0, store.GetInt("textSpeed", 1));
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Root));
+        if (kind == "read-only") Assert.Equal("{\"textSpeed\": 3}", File.ReadAllText(path));
+        var said = Assert.Single(log.Entries);
+        Assert.EndsWith("it is left as it is, and this session's settings are not saved", said.Message);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_said_once_and_the_settings_stay_in_memory()
+    {
+        var blocker = folder.File("not-a-folder", "");
+        var store = SettingsStore.Open(Path.Combine(blocker, "settings.json"), log);
+        store.SetInt("textSpeed", 2);
+        store.SetInt("textSpeed", 3);
+        Assert.Equal(3, store.GetInt("textSpeed", 1));
+        Assert.Contains("cannot be written", Assert.Single(log.Entries).Message);
+    }
+
+    [Theory]
+    [InlineData("{\"textSpeed\": 7}")]
+    [InlineData("{\"textSpeed\": 2147483647}")]
+    [InlineData("{\"textSpeed\": -1}")]
+    public void A_value_out_of_its_range_reads_as_the_default_with_one_warning(string contents)
+    {
+        var store = SettingsStore.Open(folder.File("settings.json", contents), log);
+        Assert.Equal(1, store.GetInt("textSpeed", 1, min: 0, max: 3));
+        Assert.Equal(1, store.GetInt("textSpeed", 1, min: 0, max: 3));
+        Assert.Contains("outside 0 to 3; the default 1 is used", Assert.Single(log.Entries).Message);
+    }
+}
