@@ -1,4 +1,5 @@
 using Brainspace.Platform.Animation;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
@@ -43,6 +44,27 @@ public sealed class BasicInkExample : Component
     public GameObject? fusionWall;
     public GameObject? fusionWall2;
     public GameObject? fullscreenNextButton;
+
+    // The parts of the scene the command pass drives.
+    public GameObject? answerContainer;
+
+    public RectTransform? leftCanvas;
+    public GameObject? blackScreen;
+    public GameObject? behindText;
+    public GameObject? dreamScreen;
+    public GameObject? cornerMom;
+    public GameObject? cornerScary;
+    public GameObject? cornerTable;
+    public GameObject? bedroom;
+    public GameObject? mainRoom;
+    public GameObject? tut;
+    public GameObject? DemoVideo;
+    public SpriteRenderer? DemoEndWait;
+    public SpriteRenderer? TrueBlackScreen;
+    public AudioSource? mainMusic;
+    public AudioSource? endMusic;
+    public List<Button> nextButtons = [];
+
     public TextAsset? inkJSONAsset;
     public RunningStory? story;
     public Canvas? canvas;
@@ -117,7 +139,7 @@ public sealed class BasicInkExample : Component
         }
         if (!story.CanContinue && story.CurrentChoices.Count == 0)
             CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
-        CommandPass();
+        RunCommandPass();
     }
 
     /// <summary>
@@ -292,8 +314,9 @@ public sealed class BasicInkExample : Component
         isOpen = false;
     }
 
-    // The story's commands to the rest of the scene are read here once the scene has the parts they drive.
-    private void CommandPass() { }
+    private CommandPass? commands;
+
+    private void RunCommandPass() => (commands ??= new CommandPass(this)).Run(story!, Engine.Log);
 
     /// <summary>A story that cannot go on: the reason in the log and on screen, and a way to start again.</summary>
     private void Fail(string message)
