@@ -137,6 +137,8 @@ public static class DialogueLayout
     private static Button ChoiceTemplate(GameObject parent)
     {
         var button = UiFactory.Button(parent, "ChoiceButton", "", 32);
+        // New choices appear where the pointer just clicked: the second press of a double click is not an answer.
+        button.IgnorePressesFor = 0.25f;
         var obj = button.GameObject;
         obj.GetComponent<Image>()!.Color = Palette.FossilSand;
         var row = obj.AddComponent<HorizontalLayoutGroup>();

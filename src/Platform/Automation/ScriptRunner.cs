@@ -2,6 +2,7 @@ using System.Numerics;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Input;
+using Brainspace.Platform.UI;
 
 namespace Brainspace.Platform.Automation;
 
@@ -109,6 +110,8 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Click(Vector2 point, GameObject? target, MouseButton button)
     {
+        // A button just shown ignores presses for a moment, as it would a player's.
+        while (target?.GetComponent<Button>() is { AcceptsPresses: false }) yield return true;
         Input.MousePosition = point;
         Input.ButtonsHeld[(int)button] = true;
         engine.Events.ForcedTarget = target;

@@ -15,9 +15,36 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public float ClickVolume { get; set; } = 1f;
 
+    /// <summary>
+    /// Seconds after the button appears in which a press on it is not taken: a button that appears
+    /// under the pointer (the next choices, say) must not catch the second press of a double click.
+    /// </summary>
+    public float IgnorePressesFor { get; set; }
+
+    private double shownAt;
+    private bool pressTaken;
+
+    /// <summary>Whether a press now would be taken (the button has been shown long enough).</summary>
+    public bool AcceptsPresses => Engine.Time.Time - shownAt >= IgnorePressesFor;
+
+    protected internal override void Enabled()
+    {
+        base.Enabled();
+        shownAt = Engine.Time.Time;
+        pressTaken = false;
+    }
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        if (e.Button == MouseButton.Primary) pressTaken = AcceptsPresses;
+        base.OnPointerDown(e);
+    }
+
     public void OnPointerClick(PointerEvent e)
     {
-        if (e.Button == MouseButton.Primary) Click();
+        if (e.Button != MouseButton.Primary || !pressTaken) return;
+        pressTaken = false;
+        Click();
     }
 
     /// <summary>Clicks the button as the player would; nothing happens while it is not interactable.</summary>

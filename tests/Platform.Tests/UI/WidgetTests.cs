@@ -35,6 +35,30 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_button_that_ignores_presses_for_a_moment_takes_none_until_then_even_when_shown_again()
+    {
+        int clicks = 0;
+        var ui = new UiScene(canvas =>
+        {
+            var button = UiFactory.Button(canvas, "Button", "Go");
+            button.IgnorePressesFor = 0.25f;
+            button.Clicked += () => clicks++;
+        });
+        var centre = Centre(ui, "Button");
+        ui.Host.Click(centre); // shown one frame ago
+        Assert.Equal(0, clicks);
+
+        ui.Host.StepUntil(() => ui.Get<Button>("Button").AcceptsPresses, 1, "the button to take presses");
+        ui.Host.Click(centre);
+        Assert.Equal(1, clicks);
+
+        ui.Get("Button").SetActive(false);
+        ui.Get("Button").SetActive(true);
+        ui.Host.Click(centre);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_slider_jumps_to_a_press_on_its_track_and_follows_a_drag_in_whole_numbers()
     {
         var values = new List<float>();
