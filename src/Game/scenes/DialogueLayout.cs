@@ -33,6 +33,12 @@ public static class DialogueLayout
 {
     public const float PanelY = 24, PanelOpenY = 40;
 
+    /// <summary>A line's letters: this size, and no smaller than the minimum when a long line shrinks to fit.</summary>
+    public const float LineFontSize = 36, LineMinFontSize = 24;
+
+    /// <summary>A choice button's least height; a long choice makes its button taller.</summary>
+    public const float ChoiceMinHeight = 72;
+
     public static DialogueParts Build(GameObject canvas)
     {
         var fullscreenNext = FullscreenNextButton(canvas);
@@ -43,10 +49,7 @@ public static class DialogueLayout
         var animation = panel.GameObject.AddComponent<AnimationController>();
         AddPanelStates(animation, panel.RectTransform);
 
-        var textContainer = panel.GameObject.CreateUiChild("TextContainer");
-        textContainer.RectTransform!.Stretch();
-        textContainer.RectTransform.SizeDelta = new Vector2(-200, -56);
-        textContainer.RectTransform.AnchoredPosition = new Vector2(-50, -6);
+        var textContainer = LineViewport(panel.GameObject);
 
         var nameBox = UiFactory.Panel(panel.GameObject, "NameBox", Palette.DuskBlue);
         nameBox.RectTransform.Place(new Vector2(0, 1), new Vector2(260, 56), new Vector2(28, -6), pivot: new Vector2(0, 0));
@@ -93,6 +96,23 @@ public static class DialogueLayout
         return button;
     }
 
+    // The line's label lies in a clipping viewport: a long line shrinks to fit, and one too long even
+    // then scrolls with the wheel (the viewport catches the wheel; a drag is no scroll here, a click
+    // on the panel is for the next button).
+    private static GameObject LineViewport(GameObject panel)
+    {
+        var viewport = UiFactory.Panel(panel, "TextContainer", Color32.Clear);
+        viewport.RaycastTarget = true;
+        var rect = viewport.RectTransform;
+        rect.Stretch();
+        rect.SizeDelta = new Vector2(-200, -56);
+        rect.AnchoredPosition = new Vector2(-50, -6);
+        viewport.GameObject.AddComponent<Mask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollView>();
+        scroll.DragToScroll = false;
+        return viewport.GameObject;
+    }
+
     private static GameObject ChoicesContainer(GameObject canvas)
     {
         var holder = canvas.CreateUiChild("ChoicePanel");
@@ -120,9 +140,12 @@ public static class DialogueLayout
 
     private static Label LineTemplate(GameObject parent, string name, Color32 color)
     {
-        var label = UiFactory.Label(parent, name, "", 36);
+        var label = UiFactory.Label(parent, name, "", LineFontSize);
         label.Color = color;
         label.RaycastTarget = false;
+        var fit = label.GameObject.AddComponent<FitTextInView>();
+        fit.MaxFontSize = LineFontSize;
+        fit.MinFontSize = LineMinFontSize;
         var typewriter = label.GameObject.AddComponent<Typewriter>();
         var source = label.GameObject.AddComponent<AudioSource>();
         source.Output = MixerGroup.Sfx;
@@ -144,7 +167,7 @@ public static class DialogueLayout
         var row = obj.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new Padding(24, 24, 10, 10);
         row.ChildAlignment = ChildAlignment.MiddleCenter;
-        obj.AddComponent<LayoutElement>().PreferredHeight = 72;
+        obj.AddComponent<LayoutElement>().MinHeight = ChoiceMinHeight;
         obj.GetComponentInChildren<Label>(includeInactive: true)!.Color = Palette.NightInk;
         return button;
     }
