@@ -44,7 +44,7 @@ public sealed class MainScene(GameLaunch launch)
         driver.textPrefab = dialogue.LineTemplate;
         driver.textThought = dialogue.ThoughtTemplate;
         driver.buttonPrefab = dialogue.ChoiceTemplate;
-        driver.inkJSONAsset = StoryAssets.Load(launch.StoryPath ?? StoryAssets.MainStoryPath, scene.Engine.Log);
+        (driver.inkJSONAsset, driver.storyFailure) = StoryAssets.Load(launch.StoryPath ?? StoryAssets.MainStoryPath, scene.Engine.Log);
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
 

@@ -17,6 +17,8 @@ namespace Brainspace.Game.story;
 public sealed class BasicInkExample : Component
 {
     public const string EndOfStoryLabel = "End of story.\nRestart?";
+    public const string BackToTitleLabel = "Back to the title";
+    public const string TitleScene = "Title";
     public static readonly Color32 NextChoiceColor = new(122, 255, 201, 255);
 
     /// <summary>The driver that next buttons, concept answers and answer boxes act on.</summary>
@@ -66,6 +68,9 @@ public sealed class BasicInkExample : Component
     public List<Button> nextButtons = [];
 
     public TextAsset? inkJSONAsset;
+
+    /// <summary>Why there is no story to play when <see cref="inkJSONAsset"/> could not be read or built.</summary>
+    public string? storyFailure;
     public RunningStory? story;
     public Canvas? canvas;
     public Label? textPrefab;
@@ -87,7 +92,7 @@ public sealed class BasicInkExample : Component
         story = null;
         if (inkJSONAsset == null)
         {
-            Fail("there is no story to play (the log says why)");
+            Fail(storyFailure ?? "there is no story to play", canRestart: false);
             return;
         }
         try
@@ -96,7 +101,7 @@ public sealed class BasicInkExample : Component
         }
         catch (StoryFormatException e)
         {
-            Fail($"the story \"{inkJSONAsset.Name}\" cannot be played: {e.Message}");
+            Fail($"{inkJSONAsset.Name} cannot be played: {e.Message}", canRestart: false);
             return;
         }
         _story = story;
@@ -318,8 +323,11 @@ public sealed class BasicInkExample : Component
 
     private void RunCommandPass() => (commands ??= new CommandPass(this)).Run(story!, Engine.Log);
 
-    /// <summary>A story that cannot go on: the reason in the log and on screen, and a way to start again.</summary>
-    private void Fail(string message)
+    /// <summary>
+    /// A story that cannot go on: the reason in the log and on screen with where the log is, and a way
+    /// on: to start again when the story itself is sound, back to the title when it cannot be built.
+    /// </summary>
+    private void Fail(string message, bool canRestart = true)
     {
         Engine.Log.Error($"story driver {driverName}: {message}");
         story = null;
@@ -327,8 +335,11 @@ public sealed class BasicInkExample : Component
         ClosePanel();
         // Shown as it stands: a message is no speaker's line.
         nameContainer?.SetActive(false);
-        ShowLine($"The story stopped ({message}).", textPrefab);
-        if (buttonPrefab != null && inkJSONAsset != null) CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
+        var logNote = Engine.Log.FilePath is { } log ? $"\nThe log is at {log}." : "";
+        ShowLine($"The story stopped: {message.TrimEnd('.')}.{logNote}", textPrefab);
+        if (buttonPrefab == null) return;
+        if (canRestart) CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
+        else CreateChoiceView(BackToTitleLabel, false).Clicked += () => Engine.Scenes.Load(TitleScene);
     }
 
     private static void DestroyChildren(GameObject? container)

@@ -5,6 +5,9 @@ using Brainspace.Story;
 
 namespace Brainspace.Game.story;
 
+/// <summary>A story read for playing, or why there is none: the file, and the line and message of its first error.</summary>
+public readonly record struct StoryLoad(TextAsset? Asset, string? Failure);
+
 /// <summary>
 /// Reads the stories the game plays: compiled JSON (a file named .json) as it is, or a story source
 /// (any other name), compiled on the spot. A source with errors is reported in the log, one line per
@@ -16,7 +19,7 @@ public static class StoryAssets
 
     public static string MainStoryPath => Path.Combine(StoriesFolder, "main.json");
 
-    public static TextAsset? Load(string path, Log log)
+    public static StoryLoad Load(string path, Log log)
     {
         byte[] bytes;
         try
@@ -26,14 +29,16 @@ public static class StoryAssets
         catch (FileProblem e)
         {
             log.Error($"story {path} cannot be read ({e.Reason})");
-            return null;
+            return new StoryLoad(null, $"{path} cannot be read: {e.Reason}");
         }
         var name = Path.GetFileNameWithoutExtension(path);
-        if (StoryCompiler.IsCompiledFile(path)) return new TextAsset(name, SafeFile.Utf8Text(bytes));
+        if (StoryCompiler.IsCompiledFile(path)) return new StoryLoad(new TextAsset(name, SafeFile.Utf8Text(bytes)), null);
 
         var result = StoryCompiler.Compile(bytes, path);
         foreach (var problem in result.Problems)
             log.Write(problem.IsError ? LogLevel.Error : LogLevel.Warning, problem.ToString());
-        return result.Json is { } json ? new TextAsset(name, json) : null;
+        if (result.Json is { } json) return new StoryLoad(new TextAsset(name, json), null);
+        var first = result.Problems.First(problem => problem.IsError);
+        return new StoryLoad(null, $"{first.File}, line {first.Line}: {first.Message}");
     }
 }

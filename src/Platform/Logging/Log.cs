@@ -24,6 +24,9 @@ public sealed class Log : IDisposable
 
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>The file the log is written to; null while it writes to none.</summary>
+    public string? FilePath => file == null ? null : filePath;
+
     public IReadOnlyCollection<LogEntry> Entries => memory;
 
     public event Action<LogEntry>? Written;
