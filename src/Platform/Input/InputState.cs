@@ -27,6 +27,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => Frame.KeysPressed.Contains(key);
     public bool GetKey(Key key) => Frame.KeysHeld.Contains(key) || Frame.KeysPressed.Contains(key);
 
+    /// <summary>True while a text field takes the typing: keys are letters then, not commands.</summary>
+    public bool TextFieldFocused => Frame.TextInputArea != null;
+
     internal void BeginFrame()
     {
         MouseDelta = Frame.MousePosition - MousePosition;

@@ -47,10 +47,10 @@ public class RealInputTests
     {
         using var game = GameWindow.Start("Title");
         var (x, y, width, height) = game.Rect("StartButton");
-        // The button is 360 × 88 at the 1920 × 1080 reference, so two thirds of that in a 1280 × 720 window.
-        Assert.Equal(240, width, 1);
-        Assert.Equal(58.7, height, 1);
-        Assert.InRange(x + width / 2, 639, 641);
+        // The button is 380 × 96 at the 1920 × 1080 reference, its centre at 30 % across, so two thirds of that in a 1280 × 720 window.
+        Assert.Equal(253.3, width, 1);
+        Assert.Equal(64, height, 1);
+        Assert.InRange(x + width / 2, 383, 385);
         Assert.InRange(y, 0, GameWindow.Height);
         game.Stop().Dispose();
     }
