@@ -21,6 +21,8 @@ public sealed class TitleScene(GameLaunch launch)
 
     public static readonly string[] NamedObjects = ["StartButton", "PrivacyButton", "ContactButton", "MoreGamesButton", "ServicePage"];
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public void Build(Scene scene)
     {
         scene.Create("Main Camera").AddComponent<Camera>().Background = Palette.NightInk;
@@ -29,11 +31,11 @@ public sealed class TitleScene(GameLaunch launch)
         cover.Sprite = new Sprite(ShellPictures.Cover);
 
         var title = UiFactory.Label(root, "GameTitle", "Brainspace", 112);
-        title.RectTransform.Place(new Vector2(0.3f, 0.62f), new Vector2(1000, 150), Vector2.Zero);
+        title.RectTransform.Place(new Vector2(0.3f, 0.62f), new Vector2(1000, 150), Vector2.Zero, Centre);
         title.Alignment = HorizontalAlignment.Center;
         title.Color = Palette.Paper;
         var subtitle = UiFactory.Label(root, "Subtitle", "脑海", 48);
-        subtitle.RectTransform.Place(new Vector2(0.3f, 0.52f), new Vector2(1000, 70), Vector2.Zero);
+        subtitle.RectTransform.Place(new Vector2(0.3f, 0.52f), new Vector2(1000, 70), Vector2.Zero, Centre);
         subtitle.Alignment = HorizontalAlignment.Center;
         subtitle.Color = Palette.PaleGold;
 
@@ -44,6 +46,7 @@ public sealed class TitleScene(GameLaunch launch)
         music.PlayWhenEnabled = true;
 
         var start = ShellUi.Button(root, "StartButton", "开始 Start", 44, new Vector2(0.3f, 0.34f), new Vector2(380, 96), Vector2.Zero, Palette.SeaTeal);
+        start.GameObject.RectTransform!.Pivot = Centre;
         var change = start.GameObject.AddComponent<ChangeScene>();
         change.bkgMusic = music;
         change.fadeScreen = FadeScreen(scene);

@@ -54,4 +54,16 @@ public class RealInputTests
         Assert.InRange(y, 0, GameWindow.Height);
         game.Stop().Dispose();
     }
+
+    [SkippableFact]
+    public void Escape_opens_the_pause_menu_and_its_exit_button_quits_the_game()
+    {
+        using var game = GameWindow.Start("MainScene");
+        Thread.Sleep(500);
+        game.Key("Escape");
+        Thread.Sleep(500);
+        game.Click(GameWindow.FromReference(Brainspace.Game.scenes.PauseMenuBuilder.ExitButtonCenter));
+        using var dump = game.WaitForExit();
+        Assert.True(dump.RootElement.GetProperty("active").GetProperty("PauseMenu").GetBoolean());
+    }
 }
