@@ -28,7 +28,7 @@ public static class PauseMenuBuilder
     {
         var canvas = Canvas.Create(scene, "PauseCanvas", sortingOrder: 100).GameObject;
         var menu = ShellUi.Cover(canvas, "PauseMenu", new Color32(0, 0, 0, 150)).GameObject;
-        var panel = ShellUi.Panel(menu, "PausePanel", Palette.NightInk, new Vector2(560, 620), new Vector2(-120, 0)).GameObject;
+        var panel = ShellUi.Panel(menu, "PausePanel", Palette.NightInk, new Vector2(560, 560), new Vector2(-120, 0)).GameObject;
         ShellUi.Text(panel, "PauseTitle", "Paused", 52, new Vector2(0.5f, 1), new Vector2(500, 90), new Vector2(0, -24), HorizontalAlignment.Center);
 
         var resume = MenuButton(panel, "ResumeButton", "Resume", 150);
