@@ -23,16 +23,33 @@ public sealed class RadioButtonSettings : Component
     public List<Button> Buttons = [];
     public Button? SelectedButton;
 
+    private readonly List<TextSpeed> speedButtons = new();
+
     protected override void Created()
     {
         foreach (var button in Buttons) button.Clicked += () => ButtonClicked(button);
-        int? restored = GameObject.Name switch
+        if (Stored() is { } restored) ButtonClicked(restored);
+    }
+
+    // The text-speed button beside the dialogue may have changed the speed since: the group shows it
+    // again, without storing anything.
+    protected override void Enabled()
+    {
+        if (GameObject.Name != TextSpeedGroup || Stored() is not { } button || button == SelectedButton) return;
+        foreach (var b in Buttons) b.Interactable = b != button;
+        SelectedButton = button;
+    }
+
+    /// <summary>The button of the stored choice, for the two groups that keep one.</summary>
+    private Button? Stored()
+    {
+        int? index = GameObject.Name switch
         {
             ScreenSizeGroup => Engine.Settings.GetInt(ScreenModeKey, DefaultScreenMode, 0, 2),
             TextSpeedGroup => Buttons.Count - 1 - TextSpeed.Stored(Engine.Settings),
             _ => null,
         };
-        if (restored is int index && index >= 0 && index < Buttons.Count) ButtonClicked(Buttons[index]);
+        return index is int i && i >= 0 && i < Buttons.Count ? Buttons[i] : null;
     }
 
     private void ButtonClicked(Button button)
@@ -62,7 +79,14 @@ public sealed class RadioButtonSettings : Component
         }
     }
 
-    private void SetTextSpeed(int value) => Engine.Settings.SetInt(TextSpeed.Key, value);
+    private void SetTextSpeed(int value)
+    {
+        Engine.Settings.SetInt(TextSpeed.Key, value);
+        // The button beside the dialogue shows the speed too.
+        speedButtons.Clear();
+        GameObject.Scene.GetComponentsInScene(speedButtons);
+        foreach (var speed in speedButtons) speed.Reload();
+    }
 
     private void SetScreenMode(ScreenMode mode)
     {

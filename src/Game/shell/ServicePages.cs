@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
 using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
@@ -40,4 +41,9 @@ public sealed class ServicePages : Component
     }
 
     public void Close() => page?.SetActive(false);
+
+    protected override void EachFrame()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape) && page is { ActiveSelf: true }) Close();
+    }
 }
