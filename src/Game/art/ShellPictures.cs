@@ -29,13 +29,24 @@ public static class ShellPictures
         return canvas.Grain(21).ToTexture("title cover");
     }
 
-    private static Texture DrawOpening() =>
-        new PictureCanvas(480, 270)
+    private static Texture DrawOpening()
+    {
+        var canvas = new PictureCanvas(480, 270)
             .VerticalGradient(new Color32(0x14, 0x17, 0x22), Palette.NightInk)
-            .RoundedRect(150, 0, 180, 270, 0, new Color32(0x26, 0x2C, 0x40))
-            .RoundedRect(205, 70, 70, 130, 4, new Color32(0x3A, 0x34, 0x2E))
-            .RoundedRect(215, 80, 50, 115, 3, Palette.PaleGold)
+            // The corridor narrows towards the door: walls in steps, darker near the eye.
+            .RoundedRect(60, 0, 360, 270, 0, new Color32(0x1C, 0x21, 0x31))
+            .RoundedRect(120, 20, 240, 230, 0, new Color32(0x22, 0x28, 0x3B))
+            .RoundedRect(170, 40, 140, 190, 0, new Color32(0x28, 0x2F, 0x45));
+        // Ceiling lights, nearer ones larger, the last one out.
+        canvas.RoundedRect(200, 8, 80, 6, 3, new Color32(0x9A, 0xA4, 0xB8))
+            .RoundedRect(215, 28, 50, 4, 2, new Color32(0x7E, 0x88, 0x9C))
+            .RoundedRect(225, 44, 30, 3, 1.5f, new Color32(0x3A, 0x40, 0x52));
+        // The door at the end, its light spilling onto the floor.
+        canvas.RoundedRect(205, 80, 70, 130, 4, new Color32(0x3A, 0x34, 0x2E))
+            .RoundedRect(215, 90, 50, 115, 3, Palette.PaleGold)
             .RoundedRect(0, 230, 480, 40, 0, new Color32(0x1A, 0x1D, 0x2A))
-            .Grain(22)
-            .ToTexture("opening");
+            .Ellipse(240, 222, 56, 7, new Color32(0x4A, 0x44, 0x38))
+            .Ellipse(240, 240, 84, 9, new Color32(0x2E, 0x2D, 0x2C));
+        return canvas.Grain(22).ToTexture("opening");
+    }
 }

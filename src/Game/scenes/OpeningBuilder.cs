@@ -51,7 +51,8 @@ public static class OpeningBuilder
         // Takes the clicks, so that nothing under the opening is pressed through it.
         ShellUi.Cover(canvas.GameObject, "OpeningCover", Color32.Clear);
         var caption = UiFactory.Label(canvas.GameObject, "OpeningCaption", "Brainspace", 88);
-        caption.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(1200, 130), Vector2.Zero);
+        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1200, 130), new Vector2(0, 24));
+        caption.VerticalAlignment = VerticalAlignment.Bottom;
         caption.Alignment = HorizontalAlignment.Center;
         caption.Color = Palette.Paper.WithAlpha(0f);
         caption.RaycastTarget = false;
