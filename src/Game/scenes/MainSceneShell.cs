@@ -24,7 +24,8 @@ public static class MainSceneShell
         var keys = scene.Create("StoryKeys").AddComponent<StoryKeys>();
         keys.nextButtons = [dialogue.NextButton, dialogue.FullscreenNextButton];
         keys.choicesContainer = dialogue.ChoicesContainer;
-        keys.pauseMenu = pause.PauseMenu;
+        keys.pauseMenu = pause;
+        keys.opening = scene.FindAny("Opening");
         keys.history = history;
 
         FollowTextSize(dialogue.LineTemplate);

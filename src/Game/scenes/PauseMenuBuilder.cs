@@ -22,9 +22,8 @@ public static class PauseMenuBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public sealed record Parts(GameObject PauseMenu, GameObject SettingsMenu, PauseScript Script);
-
-    public static Parts Build(Scene scene, PauseScript script)
+    /// <summary>Builds the menu, wires it to the pause script and returns it.</summary>
+    public static GameObject Build(Scene scene, PauseScript script)
     {
         var canvas = Canvas.Create(scene, "PauseCanvas", sortingOrder: 100).GameObject;
         var menu = ShellUi.Cover(canvas, "PauseMenu", new Color32(0, 0, 0, 150)).GameObject;
@@ -53,7 +52,7 @@ public static class PauseMenuBuilder
 
         settings.SetActive(false);
         menu.SetActive(false);
-        return new Parts(menu, settings, script);
+        return menu;
     }
 
     private static Button MenuButton(GameObject panel, string name, string text, float y) =>

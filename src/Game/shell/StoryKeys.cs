@@ -8,7 +8,7 @@ namespace Brainspace.Game.shell;
 /// <summary>
 /// Keyboard play: Space, Return and Right go on as the next button does, 1 to 4 press the visible
 /// choices, H opens and closes the history. Nothing acts while a text field takes the typing, while
-/// the pause menu is open, or (H aside) while the history is open.
+/// the pause menu or the opening is on screen, or (H aside) while the history is open.
 /// </summary>
 public sealed class StoryKeys : Component
 {
@@ -22,10 +22,13 @@ public sealed class StoryKeys : Component
     public GameObject? pauseMenu;
     public HistoryPanel? history;
 
+    /// <summary>The opening, over everything until it hands over to the story.</summary>
+    public GameObject? opening;
+
     protected override void EachFrame()
     {
         var input = Engine.Input;
-        if (input.TextFieldFocused || pauseMenu is { ActiveInHierarchy: true }) return;
+        if (input.TextFieldFocused || pauseMenu is { ActiveInHierarchy: true } || opening is { ActiveInHierarchy: true }) return;
         if (input.GetKeyDown(Key.H) && history != null)
         {
             history.Toggle();

@@ -174,6 +174,8 @@ public class HandOverTests
         var menu = host.Engine.Scene.FindAny("PauseMenu")!;
         Assert.True(PauseScript.menuEnabled);
         Assert.Null(BasicInkExample.instance);
+        host.PressKey(Key.H);
+        Assert.False(host.Engine.Scene.FindAny("History")!.ActiveSelf);
 
         host.StepUntil(() => handOver.ActiveSelf, 20, "the end of the opening");
         Assert.False(PauseScript.menuEnabled);
@@ -192,6 +194,22 @@ public class HandOverTests
 
         host.PressKey(Key.Escape);
         Assert.True(menu.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_click_during_the_opening_skips_to_its_end()
+    {
+        var host = ShellHost.Title();
+        host.PressKey(Key.Return);
+        host.StepUntil(() => host.SceneName() == MainScene.Name, 3, "the switch");
+        host.Step(5);
+        double skipped = host.Engine.Time.Time;
+
+        host.Click(new System.Numerics.Vector2(960, 540));
+        host.StepUntil(() => BasicInkExample.instance != null, 5, "the story");
+
+        // The closing (0.5 s), the picture's fade (1 s), the dip (0.1 s) and the fade-in (1 s), and no more.
+        Assert.InRange(host.Engine.Time.Time - skipped, 2.55, 2.8);
     }
 
     [Fact]
