@@ -23,7 +23,7 @@ public sealed class RadioButtonSettings : Component
     public List<Button> Buttons = [];
     public Button? SelectedButton;
 
-    private readonly List<TextSpeed> speedButtons = new();
+    private readonly List<TextSpeed> textSpeeds = new();
 
     protected override void Created()
     {
@@ -83,9 +83,9 @@ public sealed class RadioButtonSettings : Component
     {
         Engine.Settings.SetInt(TextSpeed.Key, value);
         // The button beside the dialogue shows the speed too.
-        speedButtons.Clear();
-        GameObject.Scene.GetComponentsInScene(speedButtons);
-        foreach (var speed in speedButtons) speed.Reload();
+        textSpeeds.Clear();
+        GameObject.Scene.GetComponentsInScene(textSpeeds);
+        foreach (var speed in textSpeeds) speed.Reload();
     }
 
     private void SetScreenMode(ScreenMode mode)
