@@ -1,10 +1,11 @@
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 
 namespace Brainspace.Game;
 
 /// <summary>
 /// The state that the game's rules keep for a whole run, across scene loads: the current story
-/// driver and story, the offered words, the voice mode. A new start from the title begins a new
+/// driver and story, the offered words, the voice mode, the pause gate, the opening and the dictionary. A new start from the title begins a new
 /// run, and so does every scene a test builds, so nothing of an earlier play shows in the next.
 /// </summary>
 public static class GameRun
@@ -15,5 +16,9 @@ public static class GameRun
         BasicInkExample._story = null;
         BasicInkExample.choicesTable.Clear();
         Voices.mode = 0;
+        PauseScript.menuEnabled = true;
+        OpeningCutscene.instance = null;
+        LocalizationManager.Instance = null;
+        SceneFlow.openingPending = false;
     }
 }

@@ -26,6 +26,8 @@ public static class GameSetup
         _ = Pictures.Figure;
         _ = Pictures.FigureInside;
         _ = Pictures.Panel;
+        _ = ShellPictures.Cover;
+        _ = MusicDesigns.Title;
     });
 
     // The game's effects are shared by every text of the process, so they are registered once.
@@ -40,7 +42,7 @@ public static class GameSetup
     {
         GameRun.Reset();
         _ = TextEffects.Value;
-        engine.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        engine.Scenes.Register(TitleScene.Name, new TitleScene(launch).Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }

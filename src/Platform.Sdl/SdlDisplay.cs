@@ -51,6 +51,8 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
 
     public ScreenMode Mode { get; private set; } = ScreenMode.Windowed;
 
+    public bool FixedWindow { get; internal set; }
+
     public Vector2 DisplaySize
     {
         get

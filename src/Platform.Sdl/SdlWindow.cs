@@ -60,6 +60,7 @@ public sealed unsafe class SdlWindow : IDisposable
             throw;
         }
         display.SetTargetFrameRate(targetFrameRate);
+        display.FixedWindow = forcedWindow;
         if (!forcedWindow && mode != ScreenMode.Windowed) display.SetScreen(mode, screenWidth, screenHeight);
         return new SdlWindow(display, new SdlAudioOutput());
     }

@@ -48,7 +48,7 @@ public sealed class MainScene(GameLaunch launch)
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
 
-        scene.Create("StoryStart").AddComponent<StoryStart>().driver = driverObject;
+        MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
     }

@@ -10,6 +10,7 @@ public static class MainSceneDump
     public static readonly string[] NamedObjects =
     [
         "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
+        .. MainSceneShell.NamedObjects,
     ];
 
     public static void Add(Scene scene, DialogueParts dialogue)

@@ -33,6 +33,11 @@ public sealed class BasicInkExample : Component
     /// <summary>Raised right after a story is built.</summary>
     public static event Action<RunningStory>? OnCreateStory;
 
+    /// <summary>Raised for each new line the driver shows: its label, and whether it is an inner thought.</summary>
+    public event Action<BasicInkExample, Label, bool>? LineShown;
+
+    private bool shownThought;
+
     public string lastText = "";
     public bool on = true;
     public Label? storyText;
@@ -120,6 +125,7 @@ public sealed class BasicInkExample : Component
                 var text = (advance ? story.Continue() : lastText).Trim();
                 CreateContentView(text);
                 lastText = text;
+                if (advance && storyText != null) LineShown?.Invoke(this, storyText, shownThought);
             }
             else
             {
@@ -245,6 +251,7 @@ public sealed class BasicInkExample : Component
             variables.Set(innerThought, false);
             template = textThought;
         }
+        shownThought = template == textThought;
         ShowLine(line.Text, template);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brainspace.Game.scenes;
+using Brainspace.Game.shell;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Text;
 using Brainspace.Platform.UI;
@@ -33,7 +34,7 @@ public sealed class DialogueDump : DumpSection
         json.WriteStartArray("choices");
         if (driver?.choicesContainer is { } container)
             foreach (var button in DialogueAutomation.ChoiceButtons(container))
-                json.WriteStringValue(button.GameObject.GetComponentInChildren<Label>()?.Text ?? "");
+                json.WriteStringValue(LocalizationManager.Shown(button.GameObject.GetComponentInChildren<Label>()?.Text ?? ""));
         json.WriteEndArray();
         json.WriteBoolean("panelOpen", driver?.isOpen ?? false);
         json.WriteBoolean("on", driver?.on ?? false);

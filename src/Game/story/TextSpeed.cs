@@ -33,6 +33,13 @@ public sealed class TextSpeed : Component
         updateText();
     }
 
+    /// <summary>Takes the stored speed again, after something else (the settings panel) changed it.</summary>
+    public void Reload()
+    {
+        value = Stored(Engine.Settings);
+        updateText();
+    }
+
     public void updateText()
     {
         if (text == null) return;

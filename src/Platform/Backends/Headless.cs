@@ -23,6 +23,7 @@ public sealed class HeadlessDisplay(Log log) : IDisplay
     /// <summary>Headless, window pixels are reference pixels.</summary>
     public RectF View => new(0, 0, Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
     public ScreenMode Mode { get; private set; } = ScreenMode.Windowed;
+    public bool FixedWindow => false;
 
     public void SetScreen(ScreenMode mode, int width, int height)
     {

@@ -36,6 +36,9 @@ public interface IDisplay
 
     ScreenMode Mode { get; }
 
+    /// <summary>True when the command line fixed the window's size (<c>--window</c>): the game then leaves its mode alone.</summary>
+    bool FixedWindow { get; }
+
     void SetScreen(ScreenMode mode, int width, int height);
 
     void SetVerticalSync(bool on);

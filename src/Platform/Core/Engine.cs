@@ -5,6 +5,7 @@ using Brainspace.Platform.Logging;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Scenes;
+using Brainspace.Platform.Services;
 using Brainspace.Platform.Settings;
 using Brainspace.Platform.Tweening;
 
@@ -55,6 +56,7 @@ public sealed class Engine
         Renderer = new SceneRenderer(this);
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
+        Advertising = new AdvertisingRequests(Log);
         scene = new Scene(this, "");
         scene.GoLive();
     }
@@ -72,6 +74,12 @@ public sealed class Engine
     public SceneRenderer Renderer { get; }
     public EventSystem Events { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The stand-in of the publisher's advertising service.</summary>
+    public AdvertisingRequests Advertising { get; }
+
+    /// <summary>The stand-in of the publisher's player-verification overlay.</summary>
+    public PlayerVerification Verification { get; } = new();
 
     /// <summary>What input scripts ask of the scene being played (tokens by word, next and choice buttons).</summary>
     public Automation.AutomationHooks Automation => scene.Automation;

@@ -12,13 +12,14 @@ namespace Brainspace.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int? seed = 1, float frameTime = 1f / 60f, SettingsStore? settings = null, Log? log = null)
+    public HeadlessHost(int? seed = 1, float frameTime = 1f / 60f, SettingsStore? settings = null, Log? log = null, Backends.IDisplay? display = null)
     {
         var theLog = log ?? new Log { WriteToConsole = false };
         Engine = new Engine(new EngineOptions
         {
             Seed = seed,
             Log = theLog,
+            Display = display,
             Settings = settings ?? SettingsStore.InMemory(theLog),
             Input = new QueuedInput(Events),
         });

@@ -27,6 +27,12 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => Frame.KeysPressed.Contains(key);
     public bool GetKey(Key key) => Frame.KeysHeld.Contains(key) || Frame.KeysPressed.Contains(key);
 
+    /// <summary>
+    /// True while a text field takes the typing: keys are letters then, not commands. Read as the frame
+    /// began, so that the Return which leaves a field is not also a command.
+    /// </summary>
+    public bool TextFieldFocused { get; private set; }
+
     internal void BeginFrame()
     {
         MouseDelta = Frame.MousePosition - MousePosition;
@@ -34,6 +40,7 @@ public sealed class InputState
         for (int i = 0; i < held.Length; i++) held[i] = Frame.ButtonsHeld[i];
         Scroll = Frame.Scroll;
         Typed = Frame.Typed.Length == 0 ? "" : Frame.Typed.ToString();
+        TextFieldFocused = Frame.TextInputArea != null;
     }
 
     internal void EndFrame()

@@ -25,8 +25,6 @@ public sealed class SceneLoad
 /// <summary>Scenes by name, each built by code; loading replaces the current scene's objects.</summary>
 public sealed class SceneManager
 {
-    // How far a background load gets each frame; building happens when it reaches 0.9.
-    private const float ProgressPerFrame = 0.3f;
 
     private readonly Engine engine;
     private readonly Dictionary<string, Action<Scene>> builders = new();
@@ -37,6 +35,9 @@ public sealed class SceneManager
     {
         this.engine = engine;
     }
+
+    /// <summary>How far a background load gets each frame; building happens when it reaches 0.9 (tests slow it down).</summary>
+    public float ProgressPerFrame { get; set; } = 0.3f;
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 

@@ -19,6 +19,19 @@ public sealed class FitTextInView : Component
     /// <summary>How much smaller each size tried is than the one before.</summary>
     public float Step { get; set; } = 2;
 
+    /// <summary>The player's text size: both sizes are multiplied by it.</summary>
+    public float Scale
+    {
+        get => scale;
+        set
+        {
+            scale = value;
+            fittedText = null;
+            Fit();
+        }
+    }
+
+    private float scale = 1;
     private string? fittedText;
     private Vector2 fittedView;
 
@@ -33,6 +46,7 @@ public sealed class FitTextInView : Component
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(0, Viewport.Size.Y);
         rect.AnchoredPosition = Vector2.Zero;
+        fittedText = null;
         if (GameObject.Parent!.GetComponent<ScrollView>() is { } scroll) scroll.Content = rect;
     }
 
@@ -42,17 +56,18 @@ public sealed class FitTextInView : Component
     public void Fit()
     {
         var text = GetComponent<TextGraphic>();
+        if (GameObject.Parent?.RectTransform == null) return;
         var view = Viewport.Size;
         if (text == null || (ReferenceEquals(text.Text, fittedText) && view == fittedView)) return;
         fittedText = text.Text;
         fittedView = view;
 
-        float size = MaxFontSize;
+        float size = MaxFontSize * scale, smallest = MinFontSize * scale;
         text.FontSize = size;
         float height = text.PreferredHeight;
-        while (height > view.Y && size > MinFontSize)
+        while (height > view.Y && size > smallest)
         {
-            size = MathF.Max(MinFontSize, size - Step);
+            size = MathF.Max(smallest, size - Step);
             text.FontSize = size;
             height = text.PreferredHeight;
         }

@@ -133,6 +133,18 @@ public sealed class GameWindow : IDisposable
         return JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "final.json")));
     }
 
+    /// <summary>Waits for the game to quit by itself (its exit button, say) and returns the dump it wrote.</summary>
+    public JsonDocument WaitForExit(int seconds = 30)
+    {
+        Assert.True(process.WaitForExit(seconds * 1000), "the game did not quit");
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
+        return JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "final.json")));
+    }
+
+    /// <summary>A point of the 1920 × 1080 reference screen in the window's pixels.</summary>
+    public static (int X, int Y) FromReference(System.Numerics.Vector2 p) =>
+        ((int)Math.Round(p.X * Width / 1920.0), (int)Math.Round(p.Y * Height / 1080.0));
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill();

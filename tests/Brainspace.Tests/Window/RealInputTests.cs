@@ -47,11 +47,23 @@ public class RealInputTests
     {
         using var game = GameWindow.Start("Title");
         var (x, y, width, height) = game.Rect("StartButton");
-        // The button is 360 × 88 at the 1920 × 1080 reference, so two thirds of that in a 1280 × 720 window.
-        Assert.Equal(240, width, 1);
-        Assert.Equal(58.7, height, 1);
-        Assert.InRange(x + width / 2, 639, 641);
+        // The button is 380 × 96 at the 1920 × 1080 reference, its centre at 30 % across, so two thirds of that in a 1280 × 720 window.
+        Assert.Equal(253.3, width, 1);
+        Assert.Equal(64, height, 1);
+        Assert.InRange(x + width / 2, 383, 385);
         Assert.InRange(y, 0, GameWindow.Height);
         game.Stop().Dispose();
+    }
+
+    [SkippableFact]
+    public void Escape_opens_the_pause_menu_and_its_exit_button_quits_the_game()
+    {
+        using var game = GameWindow.Start("MainScene");
+        Thread.Sleep(500);
+        game.Key("Escape");
+        Thread.Sleep(500);
+        game.Click(GameWindow.FromReference(Brainspace.Game.scenes.PauseMenuBuilder.ExitButtonCenter));
+        using var dump = game.WaitForExit();
+        Assert.True(dump.RootElement.GetProperty("active").GetProperty("PauseMenu").GetBoolean());
     }
 }

@@ -104,11 +104,11 @@ public class ChoiceLayoutTests
         session.Choose("Bye");
 
         Assert.Equal("Done.", session.Line);
-        Assert.Equal([BasicInkExample.EndOfStoryLabel], session.Choices);
         Assert.Equal("End of story.\nRestart?", BasicInkExample.EndOfStoryLabel);
+        Assert.Equal(["故事结束。\n重新开始？"], session.Choices);
         Assert.False(session.Driver.isOpen);
 
-        session.Choose(BasicInkExample.EndOfStoryLabel);
+        session.Choose("故事结束。\n重新开始？");
 
         Assert.NotSame(first, session.Driver.story);
         Assert.Same(session.Driver.story, BasicInkExample._story);

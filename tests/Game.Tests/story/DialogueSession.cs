@@ -1,4 +1,5 @@
 using Brainspace.Game.scenes;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;
@@ -38,6 +39,12 @@ internal sealed class DialogueSession
         host.Step();
         return new DialogueSession(host, driver);
     }
+
+    private static readonly Lazy<Dictionary<string, string>> Dictionary =
+        new(() => LocalizationManager.Parse(File.ReadAllText(ShellBuilder.DictionaryPath)));
+
+    /// <summary>A fixed English text as the player reads it: through the game's dictionary.</summary>
+    public static string Shown(string english) => Dictionary.Value.GetValueOrDefault(english, english);
 
     public static TextAsset Compile(string source)
     {

@@ -15,16 +15,17 @@ public class TextSpeedTests
         var session = DialogueSession.Play("Hello.\n-> END");
         var button = session.Host.Get("TextSpeedButton");
         var settings = session.Host.Engine.Settings;
-        Assert.Equal("Fast", button.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(DialogueSession.Shown("Fast"), button.GetComponentInChildren<Label>()!.Text);
 
         var seen = new List<(string, int)>();
         for (int click = 0; click < 4; click++)
         {
             button.GetComponent<Button>()!.Click();
+            session.Host.Step();
             seen.Add((button.GetComponentInChildren<Label>()!.Text, settings.GetInt(TextSpeed.Key)));
         }
 
-        Assert.Equal([("Instant", 0), ("Slow", 3), ("Medium", 2), ("Fast", 1)], seen);
+        Assert.Equal([.. new[] { ("Instant", 0), ("Slow", 3), ("Medium", 2), ("Fast", 1) }.Select(s => (DialogueSession.Shown(s.Item1), s.Item2))], seen);
     }
 
     [Theory]
@@ -42,7 +43,7 @@ public class TextSpeedTests
         var session = DialogueSession.Play("A line that the typewriter reveals.\n-> END", textSpeed: stored);
 
         Assert.Equal(factor, TextSpeed.getTextSpeed(session.Host.Engine.Settings));
-        Assert.Equal(label, session.Host.Get("TextSpeedButton").GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(DialogueSession.Shown(label), session.Host.Get("TextSpeedButton").GetComponentInChildren<Label>()!.Text);
         Assert.Equal(factor, session.LineLabel!.GetComponent<Typewriter>()!.SpeedMultiplier);
     }
 }

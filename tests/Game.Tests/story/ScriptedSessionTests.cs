@@ -55,7 +55,7 @@ public class ScriptedSessionTests
         dialogue = dump.GetProperty("dialogue");
         Assert.Equal("Bye.", dialogue.GetProperty("line").GetString());
         Assert.Equal("Tavi", dialogue.GetProperty("speaker").GetString());
-        Assert.Equal(["End of story.\nRestart?"], Choices(dialogue));
+        Assert.Equal(["故事结束。\n重新开始？"], Choices(dialogue));
         Assert.False(dialogue.GetProperty("panelOpen").GetBoolean());
         var story = dump.GetProperty("story");
         Assert.Equal("main", story.GetProperty("driver").GetString());
