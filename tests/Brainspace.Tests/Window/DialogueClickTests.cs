@@ -51,7 +51,7 @@ public class DialogueClickTests
 
     [SkippableTheory]
     [InlineData("Pick one.\n* [A] -> END\n* [B] -> END\n", "Pick one.", new[] { "A", "B" })]
-    [InlineData("The end.\n-> END\n", "The end.", new[] { "End of story.\nRestart?" })]
+    [InlineData("The end.\n-> END\n", "The end.", new[] { "故事结束。\n重新开始？" })]
     public void A_click_on_next_at_a_choice_point_or_at_the_end_changes_nothing(string source, string line, string[] choices)
     {
         using var game = StartStory(source);

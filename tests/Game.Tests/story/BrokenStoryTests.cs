@@ -1,4 +1,5 @@
 using Brainspace.Game.scenes;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;
@@ -39,7 +40,7 @@ public class BrokenStoryTests
         Assert.True(BracketDepth(shown) <= 1, "brackets within brackets: " + shown);
 
         var back = Assert.Single(DialogueAutomation.ChoiceButtons(driver.choicesContainer!));
-        Assert.Equal(BasicInkExample.BackToTitleLabel, back.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(LocalizationManager.Shown(BasicInkExample.BackToTitleLabel), back.GameObject.GetComponentInChildren<Label>()!.Text);
         back.Click();
         host.Step();
         Assert.Equal("Title", host.Engine.Scene.Name);
