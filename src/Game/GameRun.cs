@@ -1,3 +1,5 @@
+using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
 using Brainspace.Game.story;
 
 namespace Brainspace.Game;
@@ -15,5 +17,12 @@ public static class GameRun
         BasicInkExample._story = null;
         BasicInkExample.choicesTable.Clear();
         Voices.mode = 0;
+        FusionManager.Reset();
+        Concept.Reset();
+        ConceptUseArea.Reset();
+        BrainTracker.instance = null;
+        BrainTracker.audioSource = null;
+        WordBank.Reset();
+        Vision.finished = false;
     }
 }

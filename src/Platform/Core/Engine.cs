@@ -55,6 +55,7 @@ public sealed class Engine
         Renderer = new SceneRenderer(this);
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
+        Advertising = new Services.AdvertisingService(this);
         scene = new Scene(this, "");
         scene.GoLive();
     }
@@ -72,6 +73,9 @@ public sealed class Engine
     public SceneRenderer Renderer { get; }
     public EventSystem Events { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The publisher's advertising service (a stand-in, see <see cref="Services.AdvertisingService"/>).</summary>
+    public Services.AdvertisingService Advertising { get; }
 
     /// <summary>What input scripts ask of the scene being played (tokens by word, next and choice buttons).</summary>
     public Automation.AutomationHooks Automation => scene.Automation;
