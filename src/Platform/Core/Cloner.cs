@@ -96,9 +96,11 @@ public static class Cloner
         {
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
-            // Every instance field down to (not including) Component's own bookkeeping.
+            // Every instance field down to (not including) Component's own bookkeeping, but for the
+            // engine's own per-instance bookkeeping, marked as not to be copied.
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.IsDefined(typeof(NotClonedAttribute), inherit: false)));
             cached = fields.ToArray();
             FieldCache[type] = cached;
             return cached;
