@@ -18,10 +18,13 @@ public static class ConceptPictures
             .RoundedRect(0, 0, UseAreaWidth, UseAreaHeight, 18, Palette.SeaTeal.WithAlpha(0.6f))
             .RoundedRect(5, 5, UseAreaWidth - 10, UseAreaHeight - 10, 14, Palette.NightInk.WithAlpha(0.45f))
             .ToTexture("use area"));
+    // A frame of four bars, open in the middle so that the area's caption and tokens show through.
     private static readonly Lazy<Texture> wall = new(() =>
         new PictureCanvas(UseAreaWidth, UseAreaHeight)
-            .RoundedRect(0, 0, UseAreaWidth, UseAreaHeight, 18, Palette.PaleGold)
-            .RoundedRect(6, 6, UseAreaWidth - 12, UseAreaHeight - 12, 13, Palette.PaleGold.WithAlpha(0.15f))
+            .RoundedRect(0, 0, UseAreaWidth, 7, 3.5f, Palette.PaleGold)
+            .RoundedRect(0, UseAreaHeight - 7, UseAreaWidth, 7, 3.5f, Palette.PaleGold)
+            .RoundedRect(0, 0, 7, UseAreaHeight, 3.5f, Palette.PaleGold)
+            .RoundedRect(UseAreaWidth - 7, 0, 7, UseAreaHeight, 3.5f, Palette.PaleGold)
             .ToTexture("use area wall"));
     private static readonly Lazy<Texture> answerSlot = new(() =>
         new PictureCanvas(96, 48)

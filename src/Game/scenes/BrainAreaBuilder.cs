@@ -42,7 +42,7 @@ public static class BrainAreaBuilder
         backdrop.Sprite = new Sprite(Pictures.Panel, pixelsPerUnit: 64 / 4.2f);
         backdrop.Transform.LocalScale = new Vector2(1, 5.6f / 4.2f);
         backdrop.Transform.Position = (BrainTracker.SpawnMin + BrainTracker.SpawnMax) / 2;
-        backdrop.Color = Palette.DuskBlue.WithAlpha(0.35f);
+        backdrop.Color = Palette.DuskBlue.WithAlpha(0.25f);
         backdrop.SortingOrder = -5;
 
         var brain = scene.Create("Brain");
