@@ -65,4 +65,19 @@ public class BrainTrackerTests
         Assert.Equal(["鱼", "鱼", "水"], session.TokenWords);
         Assert.Equal(["鱼", "水"], session.BankWords);
     }
+
+    [Fact]
+    public void The_token_under_the_pointer_grows_a_little_and_shrinks_back_when_the_pointer_leaves()
+    {
+        var session = ConceptSession.Play();
+        var fish = session.Place("鱼", new Vector2(6, 1));
+
+        session.Host.MoveTo(session.ScreenOf(fish));
+        session.Host.Step();
+        Assert.Equal(new Vector2(BrainTracker.HoverScale), fish.Transform.LocalScale);
+
+        session.Host.MoveTo(new Vector2(960, 540));
+        session.Host.Step();
+        Assert.Equal(Vector2.One, fish.Transform.LocalScale);
+    }
 }

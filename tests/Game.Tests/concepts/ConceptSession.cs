@@ -52,6 +52,30 @@ internal sealed class ConceptSession
         return new ConceptSession(dialogue);
     }
 
+    /// <summary>A session on a scene that plays its own story with the game's own recipes.</summary>
+    public static ConceptSession Of(DialogueSession dialogue) => new(dialogue);
+
+    /// <summary>The first brain token of the word.</summary>
+    public Concept Token(string word) =>
+        Tokens.Select(t => t.GetComponent<Concept>()!).First(c => c.conceptText == word);
+
+    /// <summary>Reads line after line until the story offers choices.</summary>
+    public void ReadUntilChoices()
+    {
+        for (int i = 0; i < 100 && Dialogue.Choices.Length == 0; i++)
+        {
+            Dialogue.ReadLine();
+            Dialogue.Next();
+        }
+    }
+
+    public void ChooseWhenOffered(string label)
+    {
+        ReadUntilChoices();
+        Assert.Contains(label, Dialogue.Choices);
+        Dialogue.Choose(label);
+    }
+
     public GameObject[] Tokens => Brain.spawnContainer!.Children.Where(t => !t.IsBeingDestroyed).ToArray();
 
     public string[] TokenWords => Tokens.Select(t => t.GetComponent<Concept>()!.conceptText).ToArray();
@@ -77,5 +101,9 @@ internal sealed class ConceptSession
     public Vector2 ScreenOf(string name) => Host.ScreenCenterOf(Host.Get(name));
 
     /// <summary>Picks the token up, carries it to <paramref name="to"/> and lets go.</summary>
-    public void Drag(Concept token, Vector2 to) => Host.Drag(ScreenOf(token), to);
+    public void Drag(Concept token, Vector2 to)
+    {
+        Host.Drag(ScreenOf(token), to);
+        Host.StepSeconds(0.1f);
+    }
 }
