@@ -18,6 +18,11 @@ public class ConceptBenchmarks
     [Params(300, 2000)]
     public int Tokens;
 
+    /// <summary>Every word of the eight categories.</summary>
+    public static readonly string[] Vocabulary = FusionManager.Body_Health.Concat(FusionManager.Life_Death)
+        .Concat(FusionManager.Locations).Concat(FusionManager.Mental).Concat(FusionManager.Nature)
+        .Concat(FusionManager.Objects).Concat(FusionManager.Relationships).Concat(FusionManager.Prophetic).ToArray();
+
     private HeadlessHost host = null!;
     private WordBank bank = null!;
 
@@ -31,9 +36,7 @@ public class ConceptBenchmarks
         driver.inkJSONAsset = new TextAsset("bench", StoryCompiler.Compile("VAR innerThought = false\n你来了。\n-> END", "bench.story").Json!);
         host.Step(3);
         bank = WordBank.Instance!;
-        var words = FusionManager.Body_Health.Concat(FusionManager.Life_Death).Concat(FusionManager.Locations)
-            .Concat(FusionManager.Mental).Concat(FusionManager.Nature).Concat(FusionManager.Objects)
-            .Concat(FusionManager.Relationships).Concat(FusionManager.Prophetic).ToArray();
+        var words = Vocabulary;
         foreach (var word in words) bank.tryAdd(word);
         for (int i = 0; i < Tokens; i++) BrainTracker.instance!.tryAdd(words[i % words.Length]);
         // Let every token start, fit its collider and draw once, so that the frames measured are steady.
