@@ -38,9 +38,6 @@ VAR warmth = 0
 
 === visit ===
 门开了。房间里只有一张桌子，两把椅子。
-~ create = "妈妈,鱼,水,岩石,医院,时间"
-~ innerThought = true
-来的路上想到的事，还在脑海里打转。把两个念头叠在一起，也许会想到新的。
 ~ innerThought = true
 她比上次见面时瘦了。
 MOM: 你来了。
@@ -48,6 +45,9 @@ MOM: 你来了。
 护士: 你们有二十分钟。
 ~ innerThought = true
 二十分钟，够说些什么呢？
+~ create = "妈妈,鱼,水,岩石,医院,时间"
+~ innerThought = true
+来的路上想到的事，还在脑海里打转。把两个念头叠在一起，也许会想到新的。
 -> talk
 
 = talk

@@ -11,8 +11,7 @@ public class MainStoryConceptTests
     {
         var dialogue = DialogueSession.Play(File.ReadAllText(Path.Combine(StoryAssets.StoriesFolder, "main.story")));
         var session = ConceptSession.Of(dialogue);
-        dialogue.ReadLine();
-        dialogue.Next();
+        session.ReadUntilChoices();
         Assert.Equal(["妈妈", "鱼", "水", "岩石", "医院", "时间"], session.TokenWords);
 
         foreach (var choice in new[] { "说说家里", "开着，我每天都浇水。", "说说学校", "还好。", "问她睡得好不好", "给她看带来的照片", "先到这里吧 >" })
