@@ -3,6 +3,7 @@ using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.Physics;
+using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Game.concepts;
 
@@ -11,7 +12,7 @@ namespace Brainspace.Game.concepts;
 /// physics step, and a drop opens its fusion window. The secondary button deletes it, once the
 /// player has fused at least once.
 /// </summary>
-public sealed class _DragAndDrop : Component, IPointerDownHandler, IDragHandler, IEndDragHandler
+public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IEndDragHandler
 {
     public const float Follow = 0.9f;
     public const float DeleteVolume = 0.7f;
@@ -24,6 +25,7 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IDragHandler,
     private Vector2 originalPosition;
     private Vector2 goal;
     private Vector2 originalMousePosition;
+    private readonly List<Drawable> drawables = new();
 
     /// <summary>True while the token is being dragged.</summary>
     public bool IsDragging => goal.LengthSquared() >= 9.99999944e-11f;
@@ -52,6 +54,15 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IDragHandler,
         originalMousePosition = e.WorldPosition;
         rb.GameObject.SetAsLastSibling();
         if (place != null) audioSource?.PlayOneShot(place);
+        ShowAboveInterface(true);
+    }
+
+    // A carried token stays in sight over the dialogue and the panels; put down, it lies in the world again.
+    private void ShowAboveInterface(bool above)
+    {
+        drawables.Clear();
+        GameObject.GetComponentsInChildren(drawables);
+        foreach (var drawable in drawables) drawable.AboveInterface = above;
     }
 
     public void OnDrag(PointerEvent e) => goal = originalPosition + (e.WorldPosition - originalMousePosition) * Follow;
@@ -60,6 +71,8 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IDragHandler,
     {
         if (IsDragging) rb?.MovePosition(goal);
     }
+
+    public void OnPointerUp(PointerEvent e) => ShowAboveInterface(false);
 
     public void OnEndDrag(PointerEvent e)
     {

@@ -32,7 +32,7 @@ public static class BrainAreaBuilder
 
     public static string RecipesPath => Path.Combine(ContentPaths.Content, RecipesFile);
 
-    public static BrainParts Build(Scene scene, BasicInkExample driver, GameLaunch launch)
+    public static BrainParts Build(Scene scene, GameObject canvas, BasicInkExample driver, GameLaunch launch)
     {
         scene.Engine.Physics.LayerOf(ConceptUseArea.ThoughtLayer);
         scene.Engine.Physics.LayerOf(ConceptUseArea.ThoughtHoldLayer);
@@ -66,8 +66,19 @@ public static class BrainAreaBuilder
         driver.fusionWall = UseArea(scene, "UseArea", new Vector2(-6.85f, -3.5f));
         driver.fusionWall2 = UseArea(scene, "UseArea2", new Vector2(6.8f, -3.5f));
 
+        DeleteAllButton(canvas, tracker);
         scene.Automation.FindWord = word => FindToken(tracker.spawnContainer, word);
         return new BrainParts(tracker, token, obsession);
+    }
+
+    /// <summary>Below the brain, above the use area: clears the brain, once the player has watched the rewarded video it offers.</summary>
+    private static void DeleteAllButton(GameObject canvas, BrainTracker tracker)
+    {
+        var button = UiFactory.Button(canvas, "BrainDeleteAll", "清空脑海（看广告）", 22);
+        button.GameObject.RectTransform!.Place(new Vector2(1, 0), new Vector2(240, 46), new Vector2(-40, 312));
+        button.GetComponent<Image>()!.Color = Palette.DuskBlue;
+        button.GameObject.GetComponentInChildren<Label>()!.Color = Palette.Paper;
+        button.Clicked += tracker.RewardDeleteAll;
     }
 
     /// <summary>The spreadsheet as a text; one that cannot be read is said in the log and gives none.</summary>

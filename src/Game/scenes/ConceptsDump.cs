@@ -12,7 +12,7 @@ public static class ConceptsDump
     public static readonly string[] NamedObjects =
     [
         "UseArea", "UseArea2", "AnswerBox0", "AnswerBox1", "AnswerBox2", "WordBank", "WordBankSearch", "WordBankSort",
-        "WordBankExpand", "WordBankDropdown", .. WordBank.DropdownCategories.Skip(1).Select(c => "Filter " + c),
+        "WordBankExpand", "WordBankDropdown", "BrainDeleteAll", .. WordBank.DropdownCategories.Skip(1).Select(c => "Filter " + c),
     ];
 
     public static void Add(Scene scene, BrainTracker brain, WordBank wordBank)

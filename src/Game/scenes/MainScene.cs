@@ -48,7 +48,7 @@ public sealed class MainScene(GameLaunch launch)
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
 
-        var brain = BrainAreaBuilder.Build(scene, driver, launch);
+        var brain = BrainAreaBuilder.Build(scene, canvas.GameObject, driver, launch);
         var wordBank = WordBankBuilder.Build(canvas.GameObject, driver, brain);
         AnswerBoxBuilder.Build(scene, driver);
 

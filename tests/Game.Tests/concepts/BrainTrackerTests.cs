@@ -13,7 +13,7 @@ public class BrainTrackerTests
         var session = ConceptSession.Play("~ create = \"鱼,水\"\nHello.\n-> END");
         session.Place(FusionManager.Obsession, new Vector2(6, 1));
 
-        session.Brain.RewardDeleteAll();
+        session.Host.Get("BrainDeleteAll").GetComponent<Button>()!.Click();
         Assert.Equal([new AdvertisingRequest(AdvertisingService.RewardedVideo, BrainTracker.key_deleteAll)], session.Host.Engine.Advertising.Requests);
         session.Host.Step();
         Assert.NotNull(session.Host.Find(RewardedVideoOverlay.ObjectName));

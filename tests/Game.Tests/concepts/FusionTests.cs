@@ -2,6 +2,8 @@ using System.Numerics;
 using Brainspace.Game.concepts;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Input;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.Tests.concepts;
 
@@ -97,7 +99,7 @@ public class FusionTests
     }
 
     [Fact]
-    public void A_dragged_token_follows_nine_tenths_of_the_pointer_and_comes_to_the_top()
+    public void A_dragged_token_follows_nine_tenths_of_the_pointer_and_is_drawn_on_top_while_carried()
     {
         var session = ConceptSession.Play();
         var fish = session.Place("鱼", new Vector2(6, 1));
@@ -113,8 +115,11 @@ public class FusionTests
         host.Step();
         host.MoveTo(from + new Vector2(-216, 108));
         host.Step(3);
+        // Carried, it is drawn over the interface, so the dialogue panel never hides it.
+        Assert.True(fish.GetComponent<SpriteRenderer>()!.AboveInterface);
         host.Hold(MouseButton.Primary, false);
         host.Step();
+        Assert.False(fish.GameObject.GetComponentInChildren<WorldText>()!.AboveInterface);
 
         var moved = fish.Transform.Position - start;
         Assert.True(Vector2.Distance(moved, new Vector2(-1.8f, -0.9f)) < 1e-3f, $"moved {moved}");
