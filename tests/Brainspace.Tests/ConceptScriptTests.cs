@@ -56,6 +56,7 @@ public class ConceptScriptTests
 
         var text = File.ReadAllText(log);
         Assert.Contains("数据格式错误，文本内容不足！", text);
+        Assert.Contains($"recipes {options[3]}: fewer than two lines, so no two concepts fuse", text);
         Assert.Contains($"recipes {missing} cannot be read", text);
     }
 }

@@ -68,10 +68,17 @@ public sealed class FusionManager : Component
     /// <summary>The recipe spreadsheet (scene data).</summary>
     public TextAsset? source;
 
-    protected override void Started() => Load(source?.Text ?? "", Engine.Log);
+    protected override void Started()
+    {
+        if (!Load(source?.Text ?? "", Engine.Log))
+            Engine.Log.Error($"recipes {source?.Name ?? "(none)"}: fewer than two lines, so no two concepts fuse");
+    }
 
-    /// <summary>Replaces the recipe table by the recipes of <paramref name="spreadsheet"/> and resets the fusion count.</summary>
-    public static void Load(string spreadsheet, Log log)
+    /// <summary>
+    /// Replaces the recipe table by the recipes of <paramref name="spreadsheet"/> and resets the fusion
+    /// count; false when the spreadsheet has too few lines to hold a recipe.
+    /// </summary>
+    public static bool Load(string spreadsheet, Log log)
     {
         fusionResults = new Dictionary<string, string>(StringComparer.Ordinal);
         successFusion = 0;
@@ -79,7 +86,7 @@ public sealed class FusionManager : Component
         if (lines.Length < 2)
         {
             log.Error(TooShortMessage);
-            return;
+            return false;
         }
         var header = lines[0].Split(',');
         for (int i = 1; i < lines.Length; i++)
@@ -93,6 +100,7 @@ public sealed class FusionManager : Component
             }
         }
         AddResults("Tavi", "???", "妈妈");
+        return true;
     }
 
     /// <summary>

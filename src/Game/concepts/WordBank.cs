@@ -86,7 +86,7 @@ public sealed class WordBank : Component
     /// <summary>Adds the word unless the bank has it; true when it was new.</summary>
     public bool tryAddCategories(string item, List<string> categories)
     {
-        var bank = Instance!.bank;
+        var bank = (Instance ?? this).bank;
         var entry = new ConceptWord(item, categories, bank.Count);
         if (bank.Contains(entry)) return false;
         bank.Add(entry);
@@ -103,7 +103,7 @@ public sealed class WordBank : Component
     public void refresh()
     {
         for (int i = GameObject.ChildCount - 1; i >= 0; i--) GameObject.GetChild(i).Destroy();
-        List<ConceptWord> entries = Instance!.bank;
+        List<ConceptWord> entries = (Instance ?? this).bank;
         if (filters.Count > 0 || search.Length > 0)
         {
             shown.Clear();

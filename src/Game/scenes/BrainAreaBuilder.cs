@@ -86,12 +86,12 @@ public static class BrainAreaBuilder
     {
         try
         {
-            return new TextAsset(Path.GetFileNameWithoutExtension(path), SafeFile.ReadText(path));
+            return new TextAsset(path, SafeFile.ReadText(path));
         }
         catch (FileProblem e)
         {
             log.Error($"recipes {path} cannot be read ({e.Reason})");
-            return new TextAsset("none", "");
+            return new TextAsset(path, "");
         }
     }
 

@@ -125,4 +125,20 @@ public class FusionTests
         Assert.True(Vector2.Distance(moved, new Vector2(-1.8f, -0.9f)) < 1e-3f, $"moved {moved}");
         Assert.Same(fish.GameObject, session.Brain.spawnContainer!.Children[^1]);
     }
+
+    [Fact]
+    public void A_fusion_into_the_obsession_spawns_the_obsession_token_and_counts_it_once()
+    {
+        var session = ConceptSession.Play(recipes: "x,奇虾\n化石,OBSESSION\n");
+        var fossil = session.Place("化石", new Vector2(6, 1));
+        session.Place("奇虾", new Vector2(6.3f, 1.2f));
+
+        fossil.fuse = Concept.FuseWindow;
+        session.Host.Step(2);
+
+        Assert.Equal([FusionManager.Obsession], session.TokenWords);
+        Assert.Equal("ObsessionToken", session.Tokens[0].Name);
+        Assert.Equal(1, Concept.OBSESSION_COUNT);
+        Assert.Equal("ObsessionItem", session.Bank.GameObject.Children.Single().Name);
+    }
 }
