@@ -45,6 +45,9 @@ MOM: 你来了。
 护士: 你们有二十分钟。
 ~ innerThought = true
 二十分钟，够说些什么呢？
+~ create = "妈妈,鱼,水,岩石,医院,时间"
+~ innerThought = true
+来的路上想到的事，还在脑海里打转。把两个念头叠在一起，也许会想到新的。
 -> talk
 
 = talk
@@ -56,7 +59,7 @@ MOM: 坐吧。你想聊什么？
 * {home and school} [问她睡得好不好] -> sleep
 * {home and school} [给她看带来的照片] -> photo
 * {sleep and photo} [什么也不说] -> silence
-* {(warmth >= 2 and (sleep or photo)) or silence} [先到这里吧] #next -> goodbye
+* {(warmth >= 2 and (sleep or photo)) or silence} [先到这里吧] #next -> keepsake
 + {brainspace ? "鱼"} [鱼] -> fish
 + repeat -> topics
 
@@ -118,3 +121,63 @@ MOM: 下次再来，好吗？
 ~ innerThought = true
 门在身后轻轻关上。
 -> END
+
+// 用念头回答：先把一个词放进对话两旁的空位（brainspace），再把一个词放进问题下面的答案框（answer0）。
+// 每个问题都有答错时的回应，也都有一个不用念头也能继续的选项。
+=== keepsake ===
+MOM: 等等，走之前……你还记得那块石头吗？
+MOM: 你小时候在河边捡的，石头里面睡着一条鱼。
+~ ChoicesAvailable = "化石"
+~ innerThought = true
+鱼和岩石……把它们叠在一起想一想，再把想到的词放进对话旁边。
+- (remember)
++ {brainspace ? "化石"} [化石。] -> found
++ {brainspace != "" and brainspace !? "化石"} [是这个吗？] -> wrong
++ [想不起来了。] -> forgot
++ repeat -> remember
+
+= wrong
+MOM: 不是那个。它又硬又凉，可里面的鱼一点都没变。
+-> remember
+
+= found
+MOM: 对，化石。你把它放在枕头底下睡了一个夏天。
+~ UsedChoices = "化石"
+~ create = "记忆"
+-> fear
+
+= forgot
+MOM: 没关系。我替你记着。
+-> fear
+
+= fear
+~ ConversationComplete = true
+~ showChoice = "她最怕什么？"
+~ ChoicesAvailable = "孤独"
+MOM: 医生说我恢复得很好，你不用担心。
+~ innerThought = true
+她在笑，可她怕的不是病。把“妈妈”和“医院”叠在一起想想，把答案放进问题下面的框里。
+- (guess)
++ {answer0 == "孤独"} [你怕一个人待着。] -> lonely
++ {answer0 != "" and answer0 != "孤独"} [你怕的是这个吗？] -> not_that
++ [我不知道。] -> unsaid
++ repeat -> guess
+
+= not_that
+MOM: 不是。那个我早就不怕了。
+~ answer0 = ""
+-> guess
+
+= lonely
+~ hideChoice = true
+~ UsedChoices = "孤独"
+MOM: ……嗯。晚上病房里太安静了。
+MOM: 可你来了，今天就不怕。
+~ warmth += 1
+-> visit.goodbye
+
+= unsaid
+~ hideChoice = true
+MOM: 傻孩子，我什么都不怕。
+-> visit.goodbye
+

@@ -1,4 +1,6 @@
 using Brainspace.Game.shell;
+using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
 using Brainspace.Game.story;
 
 namespace Brainspace.Game;
@@ -20,5 +22,12 @@ public static class GameRun
         OpeningCutscene.instance = null;
         LocalizationManager.Instance = null;
         SceneFlow.openingPending = false;
+        FusionManager.Reset();
+        Concept.Reset();
+        ConceptUseArea.Reset();
+        BrainTracker.instance = null;
+        BrainTracker.audioSource = null;
+        WordBank.Reset();
+        Vision.finished = false;
     }
 }

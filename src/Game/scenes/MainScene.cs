@@ -48,9 +48,14 @@ public sealed class MainScene(GameLaunch launch)
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
 
+        var brain = BrainAreaBuilder.Build(scene, canvas.GameObject, driver, launch);
+        var wordBank = WordBankBuilder.Build(canvas.GameObject, driver, brain);
+        AnswerBoxBuilder.Build(scene, driver);
+
         MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
+        ConceptsDump.Add(scene, brain.Tracker, wordBank);
     }
 
     private static TaviSprite BuildTavi(Scene scene)

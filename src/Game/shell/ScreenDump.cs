@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brainspace.Game.concepts;
 using Brainspace.Game.scenes;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Core;
@@ -19,6 +20,9 @@ public sealed class ScreenDump : DumpSection
     /// <summary>The parent of the choice buttons, in scenes that have them.</summary>
     public GameObject? choicesContainer;
 
+    /// <summary>The parent of the brain tokens, in scenes that have them.</summary>
+    public GameObject? tokenContainer;
+
     public override string Member => "screen";
 
     public override void Write(Utf8JsonWriter json)
@@ -37,7 +41,23 @@ public sealed class ScreenDump : DumpSection
             foreach (var button in DialogueAutomation.ChoiceButtons(choicesContainer)) WriteRect(json, button.GameObject, view);
             json.WriteEndArray();
         }
+        if (tokenContainer != null) WriteTokens(json, tokenContainer, view);
         json.WriteEndObject();
+    }
+
+    private static void WriteTokens(Utf8JsonWriter json, GameObject container, RectF view)
+    {
+        json.WriteStartArray("tokens");
+        foreach (var token in container.Children)
+        {
+            if (!token.ActiveInHierarchy || token.IsBeingDestroyed || token.GetComponent<Concept>() is not { } concept) continue;
+            json.WriteStartObject();
+            json.WriteString("word", concept.conceptText);
+            json.WritePropertyName("rect");
+            WriteRect(json, token, view);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteRect(Utf8JsonWriter json, GameObject obj, RectF view)

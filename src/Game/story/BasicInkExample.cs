@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Platform.Animation;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -54,6 +55,8 @@ public sealed class BasicInkExample : Component
 
     // The parts of the scene the command pass drives.
     public GameObject? answerContainer;
+    public BrainTracker? brain;
+    public WordBank? wordBank;
 
     public RectTransform? leftCanvas;
     public GameObject? blackScreen;

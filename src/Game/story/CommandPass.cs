@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Platform.Logging;
 using Brainspace.Story;
 using RunningStory = Brainspace.Story.Story;
@@ -31,9 +32,9 @@ public sealed class CommandPass
         // scene to drive yet and is not read.
         Action?[] actions =
         [
-            null, // create
-            null, // showChoice
-            null, // hideChoice
+            Create, // create
+            ShowChoice, // showChoice
+            HideChoice, // hideChoice
             null, // blackScreen
             null, // behindText
             null, // mom = -1
@@ -49,9 +50,9 @@ public sealed class CommandPass
             null, // dream
             null, // showTut
             null, // explore
-            null, // ChoicesAvailable
-            null, // UsedChoices
-            null, // ConversationComplete
+            ChoicesAvailable, // ChoicesAvailable
+            UsedChoices, // UsedChoices
+            ConversationComplete, // ConversationComplete
             null, // DoorImage
             null, // demoVideo
             null, // demoVideoLoop
@@ -66,6 +67,59 @@ public sealed class CommandPass
             if (variable.Name == "mom") momReadBefore = true;
             rows[i] = new Row(variable, actsWhen, actions[i], variable.Name is not ("UsedChoices" or "backToHome"));
         }
+    }
+
+    // ---- the concepts: words handed out, questions shown, words offered as answers ----
+
+    // Text lists are split without trimming: "create" and "showChoice" on ",", the offered and used
+    // words on ", "; empty pieces stay.
+    private void Create(object value)
+    {
+        foreach (var word in ((string)value).Split(','))
+        {
+            driver.brain?.tryAdd(word);
+            driver.wordBank?.tryAddCategories(word, WordBank.getCategory(word));
+        }
+    }
+
+    private void ShowChoice(object value)
+    {
+        var questions = ((string)value).Split(',');
+        if (driver.answerContainer is not { } container) return;
+        container.SetActive(true);
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var child = container.GetChild(i);
+            if (i < questions.Length) child.GetComponent<AnswerBox>()?.setAnswerBox(questions[i]);
+            child.SetActive(i < questions.Length);
+        }
+    }
+
+    private void HideChoice(object value) => driver.answerContainer?.SetActive(false);
+
+    private void ChoicesAvailable(object value)
+    {
+        var table = BasicInkExample.choicesTable;
+        table.Clear();
+        foreach (var word in ((string)value).Split(", "))
+        {
+            driver.Engine.Log.Info(word);
+            table[word] = true;
+        }
+        Concept.UpdateAllConceptColors();
+    }
+
+    private void UsedChoices(object value)
+    {
+        var words = ((string)value).Split(", ");
+        foreach (var word in words) BasicInkExample.choicesTable.Remove(word);
+        Concept.UpdateUsedConceptColors(words);
+    }
+
+    private void ConversationComplete(object value)
+    {
+        Concept.ResetAllConceptColors();
+        BasicInkExample.choicesTable.Clear();
     }
 
     public void Run(RunningStory story, Log log)

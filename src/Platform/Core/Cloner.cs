@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Brainspace.Platform.Core;
@@ -49,11 +50,56 @@ public static class Cloner
         return copy;
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map) =>
+        CopierOf(from.GetType())(from, to, map);
+
+    private delegate void FieldCopier(Component from, Component to, Dictionary<object, object> map);
+
+    private static readonly Dictionary<Type, FieldCopier> Copiers = new();
+
+    private static FieldCopier CopierOf(Type type)
     {
-        foreach (var field in FieldsOf(from.GetType()))
-            field.SetValue(to, Remap(field.GetValue(from), map));
+        lock (Copiers)
+        {
+            if (!Copiers.TryGetValue(type, out var copier)) Copiers[type] = copier = BuildCopier(type);
+            return copier;
+        }
     }
+
+    // Templates are cloned often (a list of 170 items at a time), so each type's fields are copied by
+    // code compiled once rather than field by field through reflection.
+    private static FieldCopier BuildCopier(Type type)
+    {
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, type)),
+            Expression.Assign(target, Expression.Convert(to, type)),
+        };
+        var remap = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
+        foreach (var field in FieldsOf(type))
+        {
+            Expression value = Expression.Field(source, field);
+            if (MayNeedRemapping(field.FieldType))
+                value = Expression.Convert(Expression.Call(remap, Expression.Convert(value, typeof(object)), map), field.FieldType);
+            body.Add(field.IsInitOnly
+                ? Expression.Call(Expression.Constant(field), setValue, target, Expression.Convert(value, typeof(object)))
+                : Expression.Assign(Expression.Field(target, field), value));
+        }
+        return Expression.Lambda<FieldCopier>(Expression.Block([source, target], body), from, to, map).Compile();
+    }
+
+    // Values, texts and sealed classes that are none of the kinds Remap changes are copied as they are.
+    private static bool MayNeedRemapping(Type type) =>
+        !(type.IsValueType || type == typeof(string)
+          || (type.IsSealed && type != typeof(GameObject) && !typeof(Transform).IsAssignableFrom(type)
+              && !typeof(Component).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+              && !type.IsArray && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))));
 
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
@@ -96,9 +142,11 @@ public static class Cloner
         {
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
-            // Every instance field down to (not including) Component's own bookkeeping.
+            // Every instance field down to (not including) Component's own bookkeeping, but for the
+            // engine's own per-instance bookkeeping, marked as not to be copied.
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.IsDefined(typeof(NotClonedAttribute), inherit: false)));
             cached = fields.ToArray();
             FieldCache[type] = cached;
             return cached;

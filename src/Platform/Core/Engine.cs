@@ -56,7 +56,7 @@ public sealed class Engine
         Renderer = new SceneRenderer(this);
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
-        Advertising = new AdvertisingRequests(Log);
+        Advertising = new AdvertisingService(this);
         scene = new Scene(this, "");
         scene.GoLive();
     }
@@ -76,7 +76,7 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     /// <summary>The stand-in of the publisher's advertising service.</summary>
-    public AdvertisingRequests Advertising { get; }
+    public AdvertisingService Advertising { get; }
 
     /// <summary>The stand-in of the publisher's player-verification overlay.</summary>
     public PlayerVerification Verification { get; } = new();

@@ -9,11 +9,12 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
-    internal readonly int Id = Interlocked.Increment(ref nextId);
+    // Each collider's own, never copied to a clone: contacts are told apart by it.
+    [NotCloned] internal readonly int Id = Interlocked.Increment(ref nextId);
 
     // Bookkeeping of the physics world: the grid query that saw it last, and its bounds when the grid was built.
-    internal int queryStamp;
-    internal RectF gridBounds;
+    [NotCloned] internal int queryStamp;
+    [NotCloned] internal RectF gridBounds;
 
     public bool IsTrigger { get; set; }
 

@@ -26,5 +26,8 @@ public abstract class Drawable : Component
     /// <summary>True for screen-space canvases, drawn after the world.</summary>
     public virtual bool IsOverlay => false;
 
+    /// <summary>A world drawable drawn among the overlays, by its sorting order: above the canvases below it.</summary>
+    public bool AboveInterface { get; set; }
+
     public abstract void Draw(DrawList list, in View view);
 }

@@ -44,6 +44,19 @@ public class PhysicsTests
         Assert.Equal(["enter token", "exit token"], area.Events);
     }
 
+    [Fact]
+    public void Clones_of_one_template_are_each_their_own_contact()
+    {
+        var (host, area, token) = TokenAndArea();
+        var first = token.Clone(null, "first");
+        var second = token.Clone(null, "second");
+        first.Transform.Position = second.Transform.Position = Vector2.Zero;
+        host.Step();
+        second.Transform.Position = new Vector2(5, 0);
+        host.Step();
+        Assert.Equal(["enter first", "enter second", "exit second"], area.Events);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.concepts;
+
+/// <summary>
+/// The brain area: spawns a brain token for each word the story hands over, holds the container of
+/// every brain token, and clears the whole brain when the player has watched the rewarded video
+/// offered for it. A token under the pointer grows a little.
+/// </summary>
+public sealed class BrainTracker : Component
+{
+    public const string key_deleteAll = "key_deleteAll";
+
+    /// <summary>Where new tokens appear (world units, ends included).</summary>
+    public static readonly Vector2 SpawnMin = new(5.2f, -0.5f), SpawnMax = new(8.4f, 4.2f);
+
+    public const float HoverScale = 1.12f;
+
+    /// <summary>Tokens play their delete sound here.</summary>
+    public static AudioSource? audioSource;
+
+    public static BrainTracker? instance;
+
+    /// <summary>The brain token template.</summary>
+    public GameObject? concept;
+
+    /// <summary>The parent of every brain token.</summary>
+    public GameObject? spawnContainer;
+
+    private GameObject? hovered;
+
+    protected override void Created() =>
+        Engine.Advertising.RegisterMessageHandler(key_deleteAll, _ => deleteAll());
+
+    protected override void Started()
+    {
+        if (instance == null || !instance.IsAlive) instance = this;
+        audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>Spawns one brain token of <paramref name="item"/> at a random place in the brain area.</summary>
+    public void tryAdd(string item) => SpawnToken(concept, item);
+
+    /// <summary>Clones <paramref name="template"/> at a random place in the brain area and gives it the word.</summary>
+    public GameObject? SpawnToken(GameObject? template, string word)
+    {
+        if (template == null || spawnContainer == null) return null;
+        var position = new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
+        var token = template.Clone(spawnContainer);
+        token.Transform.Position = position;
+        if (token.GetComponentInChildren<Concept>(includeInactive: true) is { } c) c.conceptText = word;
+        return token;
+    }
+
+    /// <summary>Adds each word of a comma-separated list to the brain and to the word bank.</summary>
+    public static void tryAddFix(string item)
+    {
+        foreach (var word in item.Split(','))
+        {
+            instance?.tryAdd(word);
+            WordBank.Instance?.tryAddCategories(word, WordBank.getCategory(word));
+        }
+    }
+
+    /// <summary>Destroys every brain token, without taking them off the board one by one.</summary>
+    public static void deleteAll()
+    {
+        if (instance?.spawnContainer is not { } container) return;
+        for (int i = container.ChildCount - 1; i >= 0; i--) container.GetChild(i).Destroy();
+    }
+
+    /// <summary>Offers the rewarded video whose reward clears the brain.</summary>
+    public void RewardDeleteAll() => Engine.Advertising.ShowRewardedVideo(key_deleteAll);
+
+    protected override void EachFrame()
+    {
+        var under = TokenUnderPointer();
+        if (under == hovered) return;
+        if (hovered is { IsDestroyed: false }) hovered.Transform.LocalScale = Vector2.One;
+        hovered = under;
+        if (hovered != null) hovered.Transform.LocalScale = new Vector2(HoverScale);
+    }
+
+    private GameObject? TokenUnderPointer()
+    {
+        if (spawnContainer == null) return null;
+        for (var o = Engine.Events.Raycast(Engine.Input.MousePosition); o != null; o = o.Parent)
+            if (o.Parent == spawnContainer) return o.IsBeingDestroyed ? null : o;
+        return null;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Numerics;
+using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Physics;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.concepts;
+
+/// <summary>
+/// A concept token: a brain token that the player drags, drops onto another to fuse them and into
+/// the conversation use areas, or (with <see cref="menu"/> set) a list token on a word bank item,
+/// outlined while the story accepts its word.
+/// </summary>
+public sealed class Concept : Component
+{
+    /// <summary>How many brain tokens of the word "OBSESSION" there are.</summary>
+    public static int OBSESSION_COUNT;
+
+    private static readonly List<Concept> _menuInstances = new();
+    private static readonly List<Collider> hits = new();
+
+    /// <summary>The fusion results lie on a circle of this radius around the pair's midpoint, 50° apart.</summary>
+    public const float ResultRadius = 0.75f;
+    public const float ResultStepDegrees = 50f;
+
+    /// <summary>Physics steps after a drop during which the token may fuse.</summary>
+    public const float FuseWindow = 3;
+
+    /// <summary>The token's root object, destroyed when it is removed.</summary>
+    public GameObject? conceptAnimated;
+    public string conceptText = "Test";
+    /// <summary>The template cloned for each fusion result.</summary>
+    public GameObject? spawn;
+    public float fuse;
+    public bool menu;
+    public AudioClip? fuseSound;
+    public Outline? outline;
+    private ColorState state = ColorState.Default;
+    public float triggerDistance = 1;
+
+    public ColorState State => state;
+
+    protected override void Created()
+    {
+        if (menu) _menuInstances.Add(this);
+    }
+
+    protected override void Destroyed()
+    {
+        if (menu) _menuInstances.Remove(this);
+    }
+
+    protected override void Started()
+    {
+        ShowWord(GameObject, conceptText);
+        StartRoutine(FitCollider());
+        if (!menu && IsObsession(conceptText)) OBSESSION_COUNT++;
+        if (menu && BasicInkExample.choicesTable.ContainsKey(conceptText)) SetState(ColorState.Option);
+    }
+
+    /// <summary>Writes the word into the first text on the object or below it, the object itself first.</summary>
+    private static bool ShowWord(GameObject obj, string word)
+    {
+        if (obj.GetComponent<WorldText>() is { } world)
+        {
+            world.Text = word;
+            return true;
+        }
+        if (obj.GetComponent<TextGraphic>() is { } text)
+        {
+            text.Text = word;
+            return true;
+        }
+        foreach (var child in obj.Children)
+            if (ShowWord(child, word)) return true;
+        return false;
+    }
+
+    private IEnumerator FitCollider()
+    {
+        yield return Wait.EndOfFrame;
+        if (GameObject.RectTransform is not { } rect)
+        {
+            Engine.Log.Warning($"concept token {GameObject.Name} has no rectangle transform; its colliders keep their size");
+            yield break;
+        }
+        var boxes = new List<BoxCollider>();
+        GameObject.GetComponents(boxes);
+        foreach (var box in boxes) box.Size = rect.Size;
+    }
+
+    protected override void EachPhysicsStep()
+    {
+        if (fuse > 0) fuse -= 1;
+    }
+
+    protected override void EachFrame()
+    {
+        // A closed fusion window turns every contact away at once, so the query is only made while it is open.
+        if (fuse <= 0) return;
+        Engine.Physics.OverlapCircle(Transform.Position, triggerDistance, hits);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var other = hits[i].GameObject;
+            if (other != GameObject) FuseWith(other);
+        }
+    }
+
+    private void FuseWith(GameObject other)
+    {
+        if (fuse <= 0) return;
+        if (other.GetComponent<Concept>() is not { } partner) return;
+        if (!FusionManager.tryFuse(conceptText, partner.conceptText, out var result, out _)) return;
+
+        var midpoint = (Transform.Position + partner.Transform.Position) / 2;
+        var words = result.Split(',');
+        var offset = new Vector2(ResultRadius, 0);
+        var rotation = Matrix3x2.CreateRotation(ResultStepDegrees * MathF.PI / 180f);
+        GameObject? last = null;
+        foreach (var word in words)
+        {
+            if (spawn?.GetComponentInChildren<Concept>(includeInactive: true) is { } template) template.conceptText = word;
+            offset = Vector2.Transform(offset, rotation);
+            var position = words.Length >= 2 ? midpoint + offset : midpoint;
+            var prefab = spawn;
+            // The obsession token has a template of its own; its clone counts itself when it starts.
+            if (IsObsession(word)) prefab = WordBank.Instance?.visionSpawnPrefab;
+            if (prefab == null || BrainTracker.instance?.spawnContainer is not { } container) continue;
+            last = prefab.Clone(container);
+            last.Transform.Position = position;
+        }
+        if (fuseSound != null) last?.GetComponentInChildren<AudioSource>(includeInactive: true)?.PlayOneShot(fuseSound, 0.75f);
+        fuse = 0;
+        partner.Remove();
+        Remove();
+    }
+
+    /// <summary>Takes the token off the board.</summary>
+    public void Remove()
+    {
+        if (!menu && IsObsession(conceptText)) OBSESSION_COUNT--;
+        conceptAnimated?.Destroy();
+    }
+
+    public static bool IsObsession(string word) => string.Equals(word, FusionManager.Obsession, StringComparison.Ordinal);
+
+    private void SetState(ColorState value)
+    {
+        state = value;
+        if (outline != null) outline.Shown = value == ColorState.Option;
+    }
+
+    /// <summary>Outlines the list tokens whose word the story now accepts.</summary>
+    public static void UpdateAllConceptColors()
+    {
+        foreach (var token in _menuInstances)
+            if (BasicInkExample.choicesTable.ContainsKey(token.conceptText)) token.SetState(ColorState.Option);
+    }
+
+    /// <summary>Takes the outline off the outlined list tokens whose word was just used.</summary>
+    public static void UpdateUsedConceptColors(string[] used)
+    {
+        foreach (var token in _menuInstances)
+            if (token.state == ColorState.Option && Array.Exists(used, word => string.Equals(word, token.conceptText, StringComparison.Ordinal)))
+                token.SetState(ColorState.Default);
+    }
+
+    public static void ResetAllConceptColors()
+    {
+        foreach (var token in _menuInstances) token.SetState(ColorState.Default);
+    }
+
+    /// <summary>A new run: no obsession tokens, no list tokens.</summary>
+    internal static void Reset()
+    {
+        OBSESSION_COUNT = 0;
+        _menuInstances.Clear();
+    }
+}

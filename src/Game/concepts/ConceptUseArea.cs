@@ -1,0 +1,78 @@
+using Brainspace.Game.scene;
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Physics;
+using Brainspace.Story;
+
+namespace Brainspace.Game.concepts;
+
+/// <summary>
+/// A conversation use area beside the dialogue. The words of the tokens lying in any area make up
+/// one list, which the story reads as "brainspace": each token entering or leaving tells the story
+/// and lets it re-evaluate its choice point. The obsession token is kept from the story until its
+/// vision has been played.
+/// </summary>
+public sealed class ConceptUseArea : Component
+{
+    public const string BrainspaceVariable = "brainspace";
+    public const string ThoughtLayer = "Thought";
+    public const string ThoughtHoldLayer = "ThoughtHold";
+
+    /// <summary>The words of the tokens in any area, in order of entry, once per token.</summary>
+    public static readonly List<string> board = new();
+
+    /// <summary>The tokens in any area, in order of entry.</summary>
+    public static readonly List<Concept> inside = new();
+
+    /// <summary>Shown while a token is in the area.</summary>
+    public GameObject? fusionWall;
+
+    protected override void TriggerEntered(Collider other)
+    {
+        Engine.Log.Info($"{Engine.Physics.LayerOf(other.GameObject.Layer)}");
+        Engine.Log.Info($"{Engine.Physics.LayerOf(GameObject.Layer)}");
+        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        board.Add(token.conceptText);
+        inside.Add(token);
+        fusionWall?.SetActive(true);
+        if (KeptFromStory(token.conceptText)) return;
+        token.GameObject.Layer = ThoughtHoldLayer;
+        TellStory();
+    }
+
+    protected override void TriggerExited(Collider other)
+    {
+        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        board.Remove(token.conceptText);
+        if (!KeptFromStory(token.conceptText))
+        {
+            token.GameObject.Layer = ThoughtLayer;
+            TellStory();
+        }
+        fusionWall?.SetActive(false);
+        inside.Remove(token);
+    }
+
+    private static bool KeptFromStory(string word) => Concept.IsObsession(word) && !Vision.finished;
+
+    private static void TellStory()
+    {
+        var story = BasicInkExample._story;
+        if (story != null && story.Variables.Contains(BrainspaceVariable) && story.Variables.TypeOf(BrainspaceVariable) == StoryValueType.Text)
+            story.Variables.Set(BrainspaceVariable, string.Join(",", board));
+        BasicInkExample.instance?.safeRefresh();
+    }
+
+    /// <summary>Removes every token in the areas; their leaving updates the lists.</summary>
+    public static void Consume()
+    {
+        foreach (var token in inside) token.Remove();
+    }
+
+    /// <summary>A new run: nothing in the areas.</summary>
+    internal static void Reset()
+    {
+        board.Clear();
+        inside.Clear();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
+using Brainspace.Platform.Physics;
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Game.concepts;
+
+/// <summary>
+/// Drags a brain token: it follows 90 % of the pointer's movement, moved kinematically on the
+/// physics step, and a drop opens its fusion window. The secondary button deletes it, once the
+/// player has fused at least once.
+/// </summary>
+public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IEndDragHandler
+{
+    public const float Follow = 0.9f;
+    public const float DeleteVolume = 0.7f;
+
+    public KinematicBody? rb;
+    public Concept? concept;
+    public AudioClip? place;
+    public AudioClip? delete;
+    private AudioSource? audioSource;
+    private Vector2 originalPosition;
+    private Vector2 goal;
+    private Vector2 originalMousePosition;
+    private readonly List<Drawable> drawables = new();
+
+    /// <summary>True while the token is being dragged.</summary>
+    public bool IsDragging => goal.LengthSquared() >= 9.99999944e-11f;
+
+    protected override void Started()
+    {
+        if (rb == null)
+        {
+            rb = GameObject.GetComponentInChildren<KinematicBody>();
+            concept = rb?.GameObject.GetComponentInChildren<Concept>();
+        }
+        audioSource = GetComponent<AudioSource>();
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (e.Button == MouseButton.Secondary)
+        {
+            if (FusionManager.successFusion < 1) return;
+            if (delete != null) BrainTracker.audioSource?.PlayOneShot(delete, DeleteVolume);
+            concept?.Remove();
+            return;
+        }
+        if (rb == null) return;
+        originalPosition = rb.Transform.Position;
+        originalMousePosition = e.WorldPosition;
+        rb.GameObject.SetAsLastSibling();
+        if (place != null) audioSource?.PlayOneShot(place);
+        ShowAboveInterface(true);
+    }
+
+    // A carried token stays in sight over the dialogue and the panels; put down, it lies in the world again.
+    private void ShowAboveInterface(bool above)
+    {
+        drawables.Clear();
+        GameObject.GetComponentsInChildren(drawables);
+        foreach (var drawable in drawables) drawable.AboveInterface = above;
+    }
+
+    public void OnDrag(PointerEvent e) => goal = originalPosition + (e.WorldPosition - originalMousePosition) * Follow;
+
+    protected override void EachPhysicsStep()
+    {
+        if (IsDragging) rb?.MovePosition(goal);
+    }
+
+    public void OnPointerUp(PointerEvent e) => ShowAboveInterface(false);
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        if (concept != null) concept.fuse = Concept.FuseWindow;
+        goal = Vector2.Zero;
+    }
+}

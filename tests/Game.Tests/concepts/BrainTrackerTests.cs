@@ -1,0 +1,83 @@
+using System.Numerics;
+using Brainspace.Game.concepts;
+using Brainspace.Platform.Services;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.Tests.concepts;
+
+public class BrainTrackerTests
+{
+    [Fact]
+    public void A_watched_rewarded_video_clears_the_brain_and_keeps_the_bank_and_the_obsession_count()
+    {
+        var session = ConceptSession.Play("~ create = \"鱼,水\"\nHello.\n-> END");
+        session.Place(FusionManager.Obsession, new Vector2(6, 1));
+
+        session.Host.Get("BrainDeleteAll").GetComponent<Button>()!.Click();
+        Assert.Equal([AdvertisingRequest.RewardedVideo], session.Host.Engine.Advertising.Made);
+        session.Host.Step();
+        Assert.NotNull(session.Host.Find(RewardedVideoOverlay.ObjectName));
+        Assert.Equal(3, session.TokenWords.Length);
+
+        session.Host.StepSeconds(session.Host.Engine.Advertising.RewardedVideoSeconds + 0.1f);
+
+        Assert.Null(session.Host.Find(RewardedVideoOverlay.ObjectName));
+        Assert.Empty(session.TokenWords);
+        Assert.Equal(["鱼", "水"], session.BankWords);
+        Assert.Equal(1, Concept.OBSESSION_COUNT);
+    }
+
+    [Fact]
+    public void A_video_closed_early_leaves_the_brain_as_it_was()
+    {
+        var session = ConceptSession.Play("~ create = \"鱼\"\nHello.\n-> END");
+
+        session.Brain.RewardDeleteAll();
+        session.Host.Step();
+        session.Host.Get(RewardedVideoOverlay.CloseButtonName).GetComponent<Button>()!.Click();
+        session.Host.StepSeconds(session.Host.Engine.Advertising.RewardedVideoSeconds + 1);
+
+        Assert.Equal(["鱼"], session.TokenWords);
+        Assert.Null(session.Host.Find(RewardedVideoOverlay.ObjectName));
+    }
+
+    [Fact]
+    public void A_second_tracker_does_not_take_over_while_the_first_lives_but_its_sound_does()
+    {
+        var session = ConceptSession.Play();
+        var first = session.Brain;
+        var second = first.GameObject.Clone(null, "Brain2");
+        session.Host.Step();
+
+        Assert.Same(first, BrainTracker.instance);
+        Assert.Same(second.GetComponent<Platform.Audio.AudioSource>(), BrainTracker.audioSource);
+    }
+
+    [Fact]
+    public void Add_fix_puts_each_word_in_the_brain_and_the_bank()
+    {
+        var session = ConceptSession.Play();
+        var prefab = session.Host.Engine.Scene.Create("Dialogue").AddComponent<Game.story.DialoguePrefab>();
+
+        prefab.AddToBrain("鱼,鱼,水");
+        session.Host.Step();
+
+        Assert.Equal(["鱼", "鱼", "水"], session.TokenWords);
+        Assert.Equal(["鱼", "水"], session.BankWords);
+    }
+
+    [Fact]
+    public void The_token_under_the_pointer_grows_a_little_and_shrinks_back_when_the_pointer_leaves()
+    {
+        var session = ConceptSession.Play();
+        var fish = session.Place("鱼", new Vector2(6, 1));
+
+        session.Host.MoveTo(session.ScreenOf(fish));
+        session.Host.Step();
+        Assert.Equal(new Vector2(BrainTracker.HoverScale), fish.Transform.LocalScale);
+
+        session.Host.MoveTo(new Vector2(960, 540));
+        session.Host.Step();
+        Assert.Equal(Vector2.One, fish.Transform.LocalScale);
+    }
+}

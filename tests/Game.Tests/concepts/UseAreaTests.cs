@@ -1,0 +1,78 @@
+using System.Numerics;
+using Brainspace.Game.concepts;
+
+namespace Brainspace.Game.Tests.concepts;
+
+public class UseAreaTests
+{
+    private const string Listening = """
+        -> talk
+        === talk ===
+        Hello.
+        - (ask)
+        + {brainspace ? "鱼"} [说鱼] -> fish
+        + [等等] -> ask
+        + repeat -> ask
+        = fish
+        Fish!
+        -> END
+        """;
+
+    private static readonly Vector2 InArea = new(-6.85f, -3.5f), InArea2 = new(6.8f, -3.5f), Outside = new(6, 2);
+
+    [Fact]
+    public void Tokens_entering_and_leaving_the_areas_make_up_brainspace_once_per_token()
+    {
+        var session = ConceptSession.Play(Listening);
+        var first = session.Place("鱼", InArea);
+        var second = session.Place("鱼", InArea2);
+        var rock = session.Place("岩石", InArea);
+        session.Host.StepSeconds(0.1f);
+
+        Assert.Equal(["鱼", "鱼", "岩石"], ConceptUseArea.board);
+        Assert.Equal([first, second, rock], ConceptUseArea.inside);
+        Assert.Equal("鱼,鱼,岩石", session.Brainspace);
+        Assert.Equal(["说鱼", "等等"], session.Dialogue.Choices);
+        Assert.Equal(ConceptUseArea.ThoughtHoldLayer, first.GameObject.Layer);
+        Assert.True(session.Host.Get("UseAreaWall").ActiveSelf);
+
+        // The later token of the word leaves; the first entry of the word goes, which is the same text.
+        second.Transform.Position = Outside;
+        session.Host.StepSeconds(0.1f);
+        Assert.Equal("鱼,岩石", session.Brainspace);
+        Assert.Equal([first, rock], ConceptUseArea.inside);
+        Assert.Equal(ConceptUseArea.ThoughtLayer, second.GameObject.Layer);
+
+        // A token taken off the board leaves the area too.
+        first.Remove();
+        session.Host.StepSeconds(0.1f);
+        Assert.Equal("岩石", session.Brainspace);
+        Assert.Equal(["等等"], session.Dialogue.Choices);
+
+        ConceptUseArea.Consume();
+        session.Host.StepSeconds(0.1f);
+        Assert.Empty(ConceptUseArea.board);
+        Assert.Empty(ConceptUseArea.inside);
+        Assert.Equal("", session.Brainspace);
+        ConceptUseArea.Consume();
+    }
+
+    [Fact]
+    public void The_obsession_token_stays_on_the_board_without_telling_the_story_until_the_vision_is_played()
+    {
+        var session = ConceptSession.Play(Listening);
+        var obsession = session.Place(FusionManager.Obsession, InArea);
+        session.Host.StepSeconds(0.1f);
+
+        Assert.Equal([FusionManager.Obsession], ConceptUseArea.board);
+        Assert.Equal("", session.Brainspace);
+        Assert.Equal(ConceptUseArea.ThoughtLayer, obsession.GameObject.Layer);
+        Assert.Equal(1, Concept.OBSESSION_COUNT);
+
+        scene.Vision.finished = true;
+        obsession.Remove();
+        session.Host.StepSeconds(0.1f);
+        Assert.Empty(ConceptUseArea.board);
+        Assert.Equal(0, Concept.OBSESSION_COUNT);
+    }
+}

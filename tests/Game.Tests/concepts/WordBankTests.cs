@@ -1,0 +1,151 @@
+using Brainspace.Game.concepts;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.Tests.concepts;
+
+public class WordBankTests
+{
+    private static ConceptSession WithWords(params string[] words)
+    {
+        var session = ConceptSession.Play();
+        foreach (var word in words) session.Bank.tryAdd(word);
+        session.Host.Step();
+        return session;
+    }
+
+    [Fact]
+    public void A_word_is_added_once_with_its_category_and_order_and_a_sound_and_the_counter_counts_the_vocabulary()
+    {
+        var session = WithWords();
+
+        var sound = session.Bank.GetComponent<AudioSource>()!;
+        Assert.True(session.Bank.tryAdd("鱼"));
+        Assert.True(sound.IsPlaying);
+        sound.Stop();
+        Assert.False(session.Bank.tryAdd("鱼"));
+        Assert.False(sound.IsPlaying);
+        Assert.True(session.Bank.tryAdd("鱼 "));
+        Assert.True(session.Bank.tryAdd("记忆"));
+        session.Host.Step();
+
+        Assert.Equal([("鱼", "Nature", 0), ("鱼 ", "", 1), ("记忆", "Mental", 2)],
+            session.Bank.bank.Select(e => (e.word, string.Join("", e.category), e.order)));
+        Assert.Equal(["鱼", "鱼 ", "记忆"], session.Items);
+        Assert.Equal("已收集 2 / 170", session.Host.Get("WordBankFound").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Category_switches_and_the_drop_down_share_the_filters_and_give_them_back()
+    {
+        var session = WithWords("鱼", "记忆", "孤独", "鱼 ");
+        var bank = session.Bank;
+        var mental = session.Host.Get("Filter Mental").GetComponent<Toggle>()!;
+        var dropdown = session.Host.Get("WordBankDropdown").GetComponent<Dropdown>()!;
+
+        mental.IsOn = true;
+        session.Host.Step();
+        Assert.Equal(["记忆", "孤独"], session.Items);
+
+        dropdown.Value = 5; // Nature
+        session.Host.Step();
+        Assert.Equal(["Mental", "Nature"], bank.Filters);
+        Assert.Equal(["鱼", "记忆", "孤独"], session.Items);
+
+        dropdown.Value = 1; // Mental: added twice, and Nature taken away
+        session.Host.Step();
+        Assert.Equal(["Mental", "Mental"], bank.Filters);
+
+        mental.IsOn = false;
+        dropdown.Value = 0;
+        session.Host.Step();
+        Assert.Empty(bank.Filters);
+        Assert.Equal(["鱼", "记忆", "孤独", "鱼 "], session.Items);
+    }
+
+    [Fact]
+    public void Words_added_while_a_filter_or_search_hides_them_show_as_the_rules_say()
+    {
+        var session = WithWords("鱼");
+        var bank = session.Bank;
+
+        bank.jankToggle(true);
+        bank.filter("Mental");
+        Assert.True(bank.tryAdd("水"));
+        Assert.True(bank.tryAdd("记忆"));
+        session.Host.Step();
+        Assert.Equal(["记忆"], session.Items);
+
+        bank.jankToggle(false);
+        bank.filter("Mental");
+        bank.searchString("鱼");
+        Assert.True(bank.tryAdd("岩石"));
+        session.Host.Step();
+        // A new word gets its item whatever the search, at the end, until the next rebuild.
+        Assert.Equal(["鱼", "岩石"], session.Items);
+        bank.refresh();
+        session.Host.Step();
+        Assert.Equal(["鱼"], session.Items);
+    }
+
+    [Fact]
+    public void Search_ignores_case()
+    {
+        var session = WithWords("OBSESSION", "Obsession", "鱼");
+
+        session.Bank.searchString("obsession");
+        session.Host.Step();
+
+        Assert.Equal(["OBSESSION", "Obsession"], session.Items);
+        Assert.Equal("ObsessionItem", session.Bank.GameObject.Children[0].Name);
+        Assert.Equal("WordItem", session.Bank.GameObject.Children[1].Name);
+    }
+
+    [Fact]
+    public void The_sort_button_steps_through_the_four_orders()
+    {
+        var session = WithWords("b", "c", "a");
+        var sort = session.Host.Get("WordBankSort").GetComponent<Button>()!;
+
+        var seen = new List<string[]> { session.Items };
+        for (int i = 0; i < 4; i++)
+        {
+            sort.Click();
+            session.Host.Step();
+            seen.Add(session.Items);
+        }
+
+        Assert.Equal([["b", "c", "a"], ["a", "c", "b"], ["c", "b", "a"], ["a", "b", "c"], ["b", "c", "a"]], seen);
+        Assert.Equal(0, session.Bank.Order);
+    }
+
+    [Fact]
+    public void Pressing_an_item_twice_brings_two_tokens_of_its_word_to_the_brain()
+    {
+        var session = WithWords("鱼");
+        var item = session.Bank.GameObject.Children[0];
+
+        session.Host.Click(session.Host.ScreenCenterOf(item));
+        session.Host.Click(session.Host.ScreenCenterOf(item));
+
+        Assert.Equal(["鱼", "鱼"], session.TokenWords);
+        foreach (var token in session.Tokens)
+            Assert.InRange(token.Transform.Position.X, BrainTracker.SpawnMin.X, BrainTracker.SpawnMax.X);
+    }
+
+    [Fact]
+    public void Expanding_and_collapsing_twice_leaves_the_panel_as_it_was()
+    {
+        var session = WithWords();
+        var expand = session.Host.Get("WordBankExpand").GetComponent<Button>()!;
+        var panel = session.Host.Get("WordBankPanel").RectTransform!;
+        var label = expand.GameObject.GetComponentInChildren<Label>()!;
+
+        expand.Click();
+        Assert.Equal((0.433f, 0.89f, "折叠 ◀"), (panel.AnchorMax.X, panel.AnchorMax.Y, label.Text));
+        expand.Click();
+        expand.Click();
+        expand.Click();
+        Assert.Equal((0.155f, 0.89f, "扩展 ▶"), (panel.AnchorMax.X, panel.AnchorMax.Y, label.Text));
+    }
+}
