@@ -2,6 +2,7 @@ using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.concepts;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -93,6 +94,7 @@ public static class WordBankBuilder
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.WordWrap = false;
         label.RaycastTarget = false;
+        label.GameObject.AddComponent<TextSizeFollower>().baseSize = label.FontSize;
         return row.GameObject;
     }
 
