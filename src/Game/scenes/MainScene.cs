@@ -47,6 +47,7 @@ public sealed class MainScene(GameLaunch launch)
         driver.inkJSONAsset = StoryAssets.Load(launch.StoryPath ?? StoryAssets.MainStoryPath, scene.Engine.Log);
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
+        StoryDrivenScene.Build(scene, driver, dialogue);
 
         scene.Create("StoryStart").AddComponent<StoryStart>().driver = driverObject;
         DialogueAutomation.Install(scene, dialogue);

@@ -10,6 +10,8 @@ public static class MainSceneDump
     public static readonly string[] NamedObjects =
     [
         "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
+        "Tutorial", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
+        "LockDown0", "LockDown1", "LockDown2", "LockDown3", "DemoVideo", "Bubble",
     ];
 
     public static void Add(Scene scene, DialogueParts dialogue)

@@ -1,0 +1,19 @@
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.scenes;
+
+/// <summary>Everything in the main scene that the story's commands reach, wired to the main driver.</summary>
+public static class StoryDrivenScene
+{
+    public static void Build(Scene scene, BasicInkExample driver, DialogueParts dialogue)
+    {
+        SceneryBuilder.Build(scene, driver, dialogue);
+        BedroomBuilder.Build(scene, driver);
+        SceneryBuilder.BuildDoors(scene, driver);
+        TutorialBuilder.Build(scene, driver);
+        AmbientBuilder.Build(scene, driver);
+        // Last: the vision driver copies the main driver's references as they stand.
+        VisionBuilder.Build(scene, driver);
+    }
+}

@@ -1,0 +1,22 @@
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
+
+namespace Brainspace.Platform.UI;
+
+/// <summary>A clickable thing in the world: a press and release on its object's collider raise <see cref="Clicked"/>.</summary>
+public sealed class WorldButton : Component, IPointerClickHandler
+{
+    public bool Interactable { get; set; } = true;
+
+    public event Action? Clicked;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (e.Button == MouseButton.Primary) Click();
+    }
+
+    public void Click()
+    {
+        if (Interactable) Clicked?.Invoke();
+    }
+}
