@@ -1,10 +1,12 @@
+using Brainspace.Game.scene;
 using Brainspace.Game.story;
 
 namespace Brainspace.Game;
 
 /// <summary>
 /// The state that the game's rules keep for a whole run, across scene loads: the current story
-/// driver and story, the offered words, the voice mode. A new start from the title begins a new
+/// driver and story, the offered words, the voice mode, the scene's singletons and whether the vision
+/// has been entered. A new start from the title begins a new
 /// run, and so does every scene a test builds, so nothing of an earlier play shows in the next.
 /// </summary>
 public static class GameRun
@@ -15,5 +17,11 @@ public static class GameRun
         BasicInkExample._story = null;
         BasicInkExample.choicesTable.Clear();
         Voices.mode = 0;
+        MusicManager.instance = null;
+        Vision.instance = null;
+        Vision.finished = false;
+        VisionTavi._instance = null;
+        DoorImage._instance = null;
+        AnimateOutline.animateTime = 0.7f;
     }
 }

@@ -12,7 +12,7 @@ public static class SceneTexts
     /// <summary>The lock's combination, which the lock's conversation knows and the bedroom hints at.</summary>
     public const string LockCombination = "JADE";
 
-    public const string BehindText = "(Somewhere behind the words, a machine keeps time.)";
+    public const string BehindText = "Visiting hours 2 pm to 4 pm. Please speak quietly.";
     public const string LockTryLabel = "Try";
     public const string ExploreEndLabel = "Leave";
     public const string DemoEndNotice = "This is where the demo ends. Thank you for playing.";

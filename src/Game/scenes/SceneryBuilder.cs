@@ -20,7 +20,7 @@ namespace Brainspace.Game.scenes;
 public static class SceneryBuilder
 {
     // Sorting orders, back to front: rooms -10, corners -8, the mother -6 to -3, door pictures 1 and 2,
-    // props 10, the black screen 50 and its text 51; over the interface: demo video 90, its notice 95,
+    // props 10, the black screen 50; over the interface: demo video 90, its notice 95,
     // the true black screen 100, the dream 110.
     public static readonly Vector2 PortraitPlace = new(-0.6f, 0.5f);
 
@@ -35,7 +35,7 @@ public static class SceneryBuilder
         Corners(scene, driver);
         driver.TrueBlackScreen = Screen(scene.Create("TrueBlackScreen"), Color32.Black, WholeView, 100, overInterface: true);
         driver.TrueBlackScreen.GameObject.SetActive(false);
-        driver.dreamScreen = DreamScreen(scene);
+        driver.dreamScreen = DreamScreen(scene, driver);
         DemoVideo(scene, driver);
         Music(scene, driver);
         driver.nextButtons.Add(dialogue.NextButton);
@@ -66,11 +66,12 @@ public static class SceneryBuilder
         return screen.GameObject;
     }
 
+    // The sign on the interview room's wall, which the black screen hides until the player wakes.
     private static GameObject BehindText(Scene scene)
     {
         var obj = scene.Create("BehindText");
-        obj.Transform.LocalPosition = new Vector2(0, 1.5f);
-        Text(obj, SceneTexts.BehindText, 0.32f, Palette.FossilSand, 51).Width = 10;
+        obj.Transform.LocalPosition = new Vector2(3.2f, 3.3f);
+        Text(obj, SceneTexts.BehindText, 0.24f, Palette.FossilSand.WithAlpha(0.8f), -9).Width = 3.4f;
         obj.SetActive(false);
         return obj;
     }
@@ -120,10 +121,15 @@ public static class SceneryBuilder
         driver.cornerTable = Picture(scene.Create("CornerTable"), ScenePictures.CornerTable, 1.5f, new Vector2(-5.2f, -1.6f), -8).GameObject;
     }
 
-    private static GameObject DreamScreen(Scene scene)
+    // A click wakes the player from the dream.
+    private static GameObject DreamScreen(Scene scene, BasicInkExample driver)
     {
         var dream = Picture(scene.Create("DreamScreen"), ScenePictures.Dream, 17.8f, Vector2.Zero, 110);
         dream.DrawOverInterface = true;
+        var wake = dream.GameObject.AddComponent<ResumeStory>();
+        wake.driver = driver;
+        wake.cover = driver.TrueBlackScreen;
+        Clickable(dream.GameObject, WholeView).Clicked += wake.Resume;
         var words = scene.Create("DreamText");
         words.SetParent(dream.GameObject);
         words.Transform.LocalPosition = new Vector2(0, -2.8f);
@@ -142,11 +148,9 @@ public static class SceneryBuilder
         for (int f = 0; f < ScenePictures.DemoFrameCount; f++) frames.Add(new Sprite(ScenePictures.DemoFrame(f), pixelsPerUnit: 320 / 17.8f));
         player.Clip = new VideoClip("demo", frames, framesPerSecond: 4);
         // When the video has played, the story goes on.
-        player.Finished += _ =>
-        {
-            video.GameObject.SetActive(false);
-            driver.setOn(true);
-        };
+        var end = video.GameObject.AddComponent<ResumeStory>();
+        end.driver = driver;
+        player.Finished += _ => end.Resume();
         video.GameObject.SetActive(false);
         driver.DemoVideo = video.GameObject;
 

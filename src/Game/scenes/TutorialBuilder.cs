@@ -53,10 +53,9 @@ public static class TutorialBuilder
     private static GameObject Highlight(GameObject tutorial, int i)
     {
         var (anchor, size) = Highlights[i % Highlights.Length];
-        var frame = UiFactory.Panel(tutorial, $"TutorialFilter{i}", Palette.PaleGold.WithAlpha(0.22f));
+        var frame = UiFactory.Panel(tutorial, $"TutorialFilter{i}", Palette.PaleGold.WithAlpha(0.16f));
         frame.RectTransform.Place(anchor, size, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
-        frame.OutlineEnabled = true;
-        frame.OutlineColor = Palette.PaleGold;
+        frame.RaycastTarget = false;
         frame.GameObject.SetActive(i == 0);
         return frame.GameObject;
     }
@@ -64,7 +63,9 @@ public static class TutorialBuilder
     private static GameObject Popup(GameObject tutorial, int i)
     {
         var panel = UiFactory.Panel(tutorial, $"TutorialPopup{i}", Palette.NightInk.WithAlpha(0.92f));
-        panel.RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(760, 150), Vector2.Zero);
+        // Over the word bank's side, clear of the room's middle and the speech bubble.
+        panel.RectTransform.Place(new Vector2(0.2f, 0.55f), new Vector2(600, 180), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        panel.RaycastTarget = false;
         var text = UiFactory.Label(panel.GameObject, "Text", SceneTexts.TutorialPopups[i], 30);
         text.RectTransform.Stretch();
         text.RectTransform.SizeDelta = new Vector2(-48, -24);

@@ -17,6 +17,8 @@ public sealed class DialogueVariables
 
     public bool Contains(string name) => values.ContainsKey(name);
 
+    public bool IsText(string name) => values.TryGetValue(name, out var v) && v is string;
+
     public IEnumerable<string> Names => values.Keys;
 
     public void Clear() => values.Clear();
