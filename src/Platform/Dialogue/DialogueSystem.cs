@@ -54,7 +54,6 @@ public sealed class DialogueSystem : Component, IDialogueService
     {
         lines.Clear();
         lines.AddRange(conversation.LinesFor(Variables));
-        Engine.Log.Info($"conversation \"{conversation.Name}\": {lines.Count} lines");
         Active = conversation;
         shown = -1;
         Continue();
@@ -72,6 +71,8 @@ public sealed class DialogueSystem : Component, IDialogueService
             return;
         }
         bubble?.SetActive(true);
-        if (bubbleText != null) bubbleText.Text = Translate?.Invoke(lines[shown]) ?? lines[shown];
+        var line = Translate?.Invoke(lines[shown]) ?? lines[shown];
+        if (bubbleText != null) bubbleText.Text = line;
+        Engine.Log.Info($"conversation \"{Active.Name}\": {line}");
     }
 }
