@@ -166,7 +166,6 @@ MOM: 好了，走吧。
 === home ===
 ~ mom = -1
 ~ blackScreen = true
-~ music = "none"
 ~ innerThought = true
 你回到了家。她的房间还是老样子。
 ~ explore = "Bedroom2"
@@ -182,6 +181,7 @@ MOM: 你又来了。
 
 // 那天夜里的梦；点一下就醒来。
 === night ===
+~ music = "none"
 ~ dream = 1
 ……
 ~ innerThought = true

@@ -50,7 +50,14 @@ public sealed class Vision : Component
         PlaceLeftCanvas(CommandPass.LeftCanvasAway);
         wasFullScreenButtonActive = main.fullscreenNextButton?.ActiveSelf ?? false;
         main.fullscreenNextButton?.SetActive(true);
+        // The driver starts its story when it is first activated; a later vision starts the chosen one afresh.
+        bool openedBefore = visionInk.story != null;
         visionInk.GameObject.SetActive(true);
+        if (openedBefore)
+        {
+            visionInk.StartStory();
+            BasicInkExample.instance = visionInk;
+        }
         main.on = false;
         if (bkg != null) Engine.Tweens.Fade(bkg, 1, 0.5f);
         if (blackBkg != null) Engine.Tweens.Fade(blackBkg, 1, 0.5f);

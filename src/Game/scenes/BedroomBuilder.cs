@@ -31,6 +31,7 @@ public static class BedroomBuilder
         Talk(bedroom, "BedroomDesk", new Vector2(1.2f, -0.15f), new Vector2(3.6f, 0.9f), SceneTexts.Desk, dialogue);
         Lock(bedroom, dialogue);
         var leave = Control(bedroom, "ExploreEnd", Local(new Vector2(4.2f, -1.9f)), new Vector2(1.8f, 0.62f), SceneTexts.ExploreEndLabel);
+        leave.Clicked += dialogue.StopConversation;
         leave.Clicked += driver.EndExplore;
         bedroom.SetActive(false);
     }
@@ -68,7 +69,7 @@ public static class BedroomBuilder
             var letter = wheel.CreateChild($"Slot{slot}");
             letter.Transform.LocalPosition = new Vector2(0, (1 - slot) * SlotSpacing);
             // The selected letter is the middle one.
-            var color = slot == 1 ? Palette.PaleGold : Palette.FossilSand.WithAlpha(0.45f);
+            var color = slot == 1 ? Palette.PaleGold : Palette.FossilSand.WithAlpha(0.7f);
             row.currentLetters.Add(Text(letter, "", slot == 1 ? 0.42f : 0.32f, color, -8));
         }
         Arrow(wheel, $"LockUp{index}", up: true).Clicked += row.Forward;

@@ -29,7 +29,7 @@ public static class SceneryBuilder
         driver.leftCanvas = LeftCanvas(scene);
         driver.mainRoom = scene.FindAny("MainRoom");
         driver.blackScreen = BlackScreen(scene);
-        driver.behindText = BehindText(scene);
+        driver.behindText = BehindText(scene, driver.mainRoom);
         driver.mom = Mom(scene);
         driver.showItem = Props(scene);
         Corners(scene, driver);
@@ -67,11 +67,12 @@ public static class SceneryBuilder
     }
 
     // The sign on the interview room's wall, which the black screen hides until the player wakes.
-    private static GameObject BehindText(Scene scene)
+    private static GameObject BehindText(Scene scene, GameObject? room)
     {
         var obj = scene.Create("BehindText");
         obj.Transform.LocalPosition = new Vector2(3.2f, 3.3f);
         Text(obj, SceneTexts.BehindText, 0.24f, Palette.FossilSand.WithAlpha(0.8f), -9).Width = 3.4f;
+        InRoom(obj, room);
         obj.SetActive(false);
         return obj;
     }
@@ -114,11 +115,23 @@ public static class SceneryBuilder
         return props;
     }
 
+    // The corners of the interview room: they go with it while the player explores the bedroom.
     private static void Corners(Scene scene, BasicInkExample driver)
     {
-        driver.cornerMom = Picture(scene.Create("CornerMom"), ScenePictures.CornerMom, 1.1f, new Vector2(-5.3f, 2.9f), -8).GameObject;
-        driver.cornerScary = Picture(scene.Create("CornerScary"), ScenePictures.CornerScary, 1.3f, new Vector2(4.3f, 2.3f), -8).GameObject;
-        driver.cornerTable = Picture(scene.Create("CornerTable"), ScenePictures.CornerTable, 1.5f, new Vector2(-5.2f, -1.6f), -8).GameObject;
+        GameObject Corner(string name, Texture picture, float width, Vector2 place)
+        {
+            var corner = Picture(scene.Create(name), picture, width, place, -8).GameObject;
+            InRoom(corner, driver.mainRoom);
+            return corner;
+        }
+        driver.cornerMom = Corner("CornerMom", ScenePictures.CornerMom, 1.1f, new Vector2(-5.3f, 2.9f));
+        driver.cornerScary = Corner("CornerScary", ScenePictures.CornerScary, 1.3f, new Vector2(4.3f, 2.3f));
+        driver.cornerTable = Corner("CornerTable", ScenePictures.CornerTable, 1.5f, new Vector2(-5.2f, -1.6f));
+    }
+
+    private static void InRoom(GameObject obj, GameObject? room)
+    {
+        if (room != null) obj.SetParent(room, keepWorldPosition: true);
     }
 
     // A click wakes the player from the dream.

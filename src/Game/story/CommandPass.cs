@@ -91,8 +91,10 @@ public sealed class CommandPass
             }
             object value = variables[variable.Name];
             if (!row.ActsWhen(value)) continue;
-            row.Act(value);
+            // Idle again before the command acts: an action that refreshes the view runs a pass of its
+            // own, which must not find the same command set and act again.
             if (row.WritesBack) WriteIdle(variables, variable);
+            row.Act(value);
         }
     }
 

@@ -59,6 +59,13 @@ public sealed class DialogueSystem : Component, IDialogueService
         Continue();
     }
 
+    /// <summary>Closes the bubble, whatever is left of the conversation.</summary>
+    public void StopConversation()
+    {
+        Active = null;
+        bubble?.SetActive(false);
+    }
+
     /// <summary>The next line, or the end of the conversation after the last.</summary>
     public void Continue()
     {
@@ -66,8 +73,7 @@ public sealed class DialogueSystem : Component, IDialogueService
         shown++;
         if (shown >= lines.Count)
         {
-            Active = null;
-            bubble?.SetActive(false);
+            StopConversation();
             return;
         }
         bubble?.SetActive(true);

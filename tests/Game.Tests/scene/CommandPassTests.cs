@@ -122,6 +122,15 @@ public class CommandPassTests
             Assert.Equal("Still here.", s.Line);
             Assert.Equal("", s.Read("ink"));
         }),
+        new("ink main with no vision open shows the line again, once", "~ ink = \"main\"\nStill here.\nNext.\n-> END", 0, s =>
+        {
+            Assert.Same(D(s), BasicInkExample.instance);
+            Assert.Equal("Still here.", s.Line);
+            Assert.Equal("", s.Read("ink"));
+            s.Host.StepSeconds(1.05f);
+            s.Next();
+            Assert.Equal("Next.", s.Line);
+        }),
         new("dream", "~ dream = 1\nAsleep.\n-> END", 0, s =>
         {
             Assert.False(D(s).on);

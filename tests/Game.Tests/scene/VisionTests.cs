@@ -77,6 +77,23 @@ public class VisionTests : IDisposable
     }
 
     [Fact]
+    public void A_second_vision_starts_its_own_story_from_the_beginning()
+    {
+        var session = Play("Before.\n* [Stay] Stayed.\n- -> END");
+        var vision = Vision.instance!;
+        vision.setVision(Vision.Obsession);
+        PlayToTheEnd(session);
+        session.Host.StepSeconds(1.05f);
+
+        vision.setVision(Vision.Coma);
+
+        Assert.Same(vision.visionInk, BasicInkExample.instance);
+        Assert.Same(vision.visionInk!.story, BasicInkExample._story);
+        Assert.Equal("coma", vision.visionInk.inkJSONAsset!.Name);
+        Assert.Equal("走廊很长，白得刺眼。", session.Line);
+    }
+
+    [Fact]
     public void Without_an_obsession_token_in_a_use_area_a_drag_end_does_nothing()
     {
         var session = Play("Hello.\n-> END");
