@@ -141,6 +141,9 @@ MOM: 等一下。
 MOM: 这张照片，你带回去吧。
 ~ showItem = "fossil"
 MOM: 还有这块化石。你小时候在海边捡的，一直放在我这儿。
+~ showItem = "hide"
+~ innerThought = true
+你把化石放进口袋，它还是凉的。
 ~ showItem = "shark"
 MOM: 这条小鲨鱼也是你的。
 ~ showItem = "hide"
