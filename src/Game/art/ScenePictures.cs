@@ -31,7 +31,7 @@ public static class ScenePictures
     private static PictureCanvas Portrait() => new(PortraitWidth, PortraitHeight);
 
     /// <summary>Hair, numbered like the faces: 0 tied back, 1 loose, 2 under a scarf.</summary>
-    public static readonly int HairCount = 3, HeadCount = 3, BodyCount = 2, ToolCount = 3;
+    public const int HairCount = 3, HeadCount = 3, BodyCount = 2, ToolCount = 3;
 
     public static Texture Hair(int n) => Get($"mom hair {n}", () => n switch
     {
@@ -71,7 +71,7 @@ public static class ScenePictures
         _ => Portrait(),
     });
 
-    public static readonly int DoorCount = 3;
+    public const int DoorCount = 3;
 
     /// <summary>Door pictures: 1 the bedroom door shut, 2 ajar, 3 open onto the light of the interview room.</summary>
     public static Texture Door(int k) => Get($"door {k}", () =>

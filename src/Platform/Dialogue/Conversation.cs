@@ -1,19 +1,19 @@
 namespace Brainspace.Platform.Dialogue;
 
 /// <summary>A test of the variables that decides whether a line is said.</summary>
-public sealed record Condition(string Variable, Func<DialogueVariables, bool> Holds, string Description)
+public sealed record Condition(Func<DialogueVariables, bool> Holds)
 {
     public static Condition TextIs(string variable, string text) =>
-        new(variable, v => string.Equals(v.GetText(variable), text, StringComparison.Ordinal), $"{variable} == \"{text}\"");
+        new(v => string.Equals(v.GetText(variable), text, StringComparison.Ordinal));
 
     public static Condition TextIsNot(string variable, string text) =>
-        new(variable, v => !string.Equals(v.GetText(variable), text, StringComparison.Ordinal), $"{variable} != \"{text}\"");
+        new(v => !string.Equals(v.GetText(variable), text, StringComparison.Ordinal));
 
     public static Condition AtLeast(string variable, int value) =>
-        new(variable, v => v.GetInt(variable) >= value, $"{variable} >= {value}");
+        new(v => v.GetInt(variable) >= value);
 
     public static Condition Below(string variable, int value) =>
-        new(variable, v => v.GetInt(variable) < value, $"{variable} < {value}");
+        new(v => v.GetInt(variable) < value);
 }
 
 /// <summary>One line of a conversation, said only when every one of its conditions holds.</summary>

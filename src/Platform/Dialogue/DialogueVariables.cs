@@ -20,6 +20,4 @@ public sealed class DialogueVariables
     public bool IsText(string name) => values.TryGetValue(name, out var v) && v is string;
 
     public IEnumerable<string> Names => values.Keys;
-
-    public void Clear() => values.Clear();
 }

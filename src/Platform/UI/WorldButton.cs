@@ -6,8 +6,6 @@ namespace Brainspace.Platform.UI;
 /// <summary>A clickable thing in the world: a press and release on its object's collider raise <see cref="Clicked"/>.</summary>
 public sealed class WorldButton : Component, IPointerClickHandler
 {
-    public bool Interactable { get; set; } = true;
-
     public event Action? Clicked;
 
     public void OnPointerClick(PointerEvent e)
@@ -15,8 +13,5 @@ public sealed class WorldButton : Component, IPointerClickHandler
         if (e.Button == MouseButton.Primary) Click();
     }
 
-    public void Click()
-    {
-        if (Interactable) Clicked?.Invoke();
-    }
+    public void Click() => Clicked?.Invoke();
 }
