@@ -58,6 +58,10 @@ public class VisionTests : IDisposable
         Assert.False(visionDriver.GameObject.ActiveSelf);
         Assert.True(main.on);
         Assert.False(main.fullscreenNextButton.ActiveSelf);
+        Assert.True(main.canvas!.GameObject.ActiveSelf);
+        // The vision closed the shared panel; the main story's choices open it again.
+        Assert.True(main.isOpen);
+        Assert.Equal("Open", main.dialogueAnimation!.CurrentState);
         Assert.Equal(CommandPass.LeftCanvasHome, main.leftCanvas.LocalPosition);
         Assert.Equal((0, 0), (vision.bkg.Color.A, vision.blackBkg.Color.A));
         session.Choose("Stay");
