@@ -5,7 +5,7 @@ namespace Brainspace.Game.audio;
 
 /// <summary>
 /// The music: short loops that the music sources repeat. Each is a slow figure over a soft held
-/// chord, written so that its end runs into its start without a seam.
+/// chord; what rings past the loop's end is folded onto its start, so the loop has no seam.
 /// </summary>
 internal static class MusicDesigns
 {
@@ -29,14 +29,19 @@ internal static class MusicDesigns
         melody: [523.3f, 587.3f, 659.3f, 784f, 659.3f, 587.3f, 523.3f, 440f, 523.3f, 587.3f, 659.3f, 587.3f, 523.3f, 493.9f, 587.3f, 0f],
         brightness: 3200f);
 
+    // Rendered with room for the notes and the reverb to ring past the loop's end; that tail is then
+    // folded onto the loop's start, where the next time round it would sound anyway.
+    private const float Tail = 2f;
+
     private static AudioClip Loop(string name, uint seed, float[][] chords, float[] melody, float brightness)
     {
         float length = melody.Length * Beat;
-        var samples = new float[Synth.Samples(length)];
+        int loop = Synth.Samples(length);
+        var samples = new float[loop + Synth.Samples(Tail)];
         float chordLength = length / chords.Length;
         for (int c = 0; c < chords.Length; c++)
             foreach (var frequency in chords[c])
-                new Tone(Waveform.Triangle, frequency, chordLength, new Envelope(0.6f, 0.4f, 0.7f, 0.5f)) { Amplitude = 0.18f }
+                new Tone(Waveform.Triangle, frequency, chordLength + 0.5f, new Envelope(0.6f, 0.4f, 0.7f, 0.5f)) { Amplitude = 0.18f }
                     .AddTo(samples, Synth.Samples(c * chordLength));
         for (int i = 0; i < melody.Length; i++)
         {
@@ -45,10 +50,10 @@ internal static class MusicDesigns
                 .AddTo(samples, Synth.Samples(i * Beat));
         }
         // A breath of noise, so the loop is not quite clean.
-        new NoiseBurst(seed, length, new Envelope(0.5f, 0f, 1f, 0.5f), Biquad.LowPass(900f)) { Amplitude = 0.02f }.AddTo(samples);
+        new NoiseBurst(seed, length + Tail, new Envelope(0.01f, 0f, 1f, Tail), Biquad.LowPass(900f)) { Amplitude = 0.02f }.AddTo(samples);
         Biquad.LowPass(brightness).Process(samples);
         new Reverb(roomSize: 0.7f, decay: 0.8f).Apply(samples, wet: 0.3f);
-        Synth.FadeEdges(samples, fadeIn: 0.05f, fadeOut: 0.3f);
-        return Synth.ToClip(name, samples, peak: 0.6f);
+        for (int i = loop; i < samples.Length; i++) samples[i - loop] += samples[i];
+        return Synth.ToClip(name, samples[..loop], peak: 0.6f);
     }
 }
