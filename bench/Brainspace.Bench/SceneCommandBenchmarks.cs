@@ -11,7 +11,8 @@ namespace Brainspace.Bench;
 /// <summary>
 /// The story's commands to the scene, in the real main scene: one command pass with every command
 /// from "blackScreen" to "demoVideoLoop" set at once, and a frame of the fades and music changes
-/// that such a pass starts.
+/// that such a pass starts; and, for comparison, a frame of the interview room at rest, its outline
+/// flipping and its motes drifting.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneCommandBenchmarks
@@ -20,23 +21,32 @@ public class SceneCommandBenchmarks
     private BasicInkExample driver = null!;
     private RunningStory story = null!;
     private CommandPass pass = null!;
+    private HeadlessHost steady = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        GameSetup.Configure(host.Engine, new GameLaunch());
-        var scene = host.LoadRegistered(MainScene.Name);
-        driver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
-        var source = string.Join("\n", StoryCommandVariables.Required(showsQuestions: true).Select(Declaration)) + "\nA line.\n-> END";
-        driver.inkJSONAsset = new TextAsset("bench", StoryCompiler.Compile(source, "bench.story").Json!);
-        host.Step(3);
+        (host, driver) = Play();
+        (steady, _) = Play();
+        steady.StepSeconds(3);
         story = driver.story!;
         pass = new CommandPass(driver);
         // Once through everything a pass starts, so that the frames measured find it all warmed up.
         SetRowsFourToTwentyFour();
         pass.Run(story, host.Log);
         host.StepSeconds(21);
+    }
+
+    private static (HeadlessHost, BasicInkExample) Play()
+    {
+        var game = new HeadlessHost();
+        GameSetup.Configure(game.Engine, new GameLaunch());
+        var scene = game.LoadRegistered(MainScene.Name);
+        var mainDriver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
+        var source = string.Join("\n", StoryCommandVariables.Required(showsQuestions: true).Select(Declaration)) + "\nA line.\n-> END";
+        mainDriver.inkJSONAsset = new TextAsset("bench", StoryCompiler.Compile(source, "bench.story").Json!);
+        game.Step(3);
+        return (game, mainDriver);
     }
 
     private static string Declaration(StoryCommandVariables.Variable v) => v.Idle switch
@@ -99,5 +109,12 @@ public class SceneCommandBenchmarks
     {
         host.Step();
         return host.Engine.Tweens.Count;
+    }
+
+    [Benchmark]
+    public int FrameAtRest()
+    {
+        steady.Step();
+        return steady.Engine.Tweens.Count;
     }
 }
