@@ -173,7 +173,11 @@ public static class SceneryBuilder
         words.SetParent(notice.GameObject, keepWorldPosition: false);
         // The notice's own scale is its size; the text undoes it.
         words.Transform.LocalScale = new Vector2(1 / 11f, 1 / 2.2f);
-        Text(words, SceneTexts.DemoEndNotice, 0.36f, Palette.Paper, 96).DrawOverInterface = true;
+        var text = Text(words, SceneTexts.DemoEndNotice, 0.36f, Palette.Paper, 96);
+        text.DrawOverInterface = true;
+        var follow = words.AddComponent<FollowAlpha>();
+        follow.source = notice;
+        follow.target = text;
         notice.GameObject.SetActive(false);
         driver.DemoEndWait = notice;
     }

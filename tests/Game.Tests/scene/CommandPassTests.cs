@@ -175,9 +175,13 @@ public class CommandPassTests
         }),
         new("demoVideoLoop", "~ demoVideoLoop = true\nThe end.\n-> END", 0, s =>
         {
-            s.Host.StepSeconds(0.55f);
+            // Its words fade in with it.
+            s.Host.StepSeconds(0.25f);
+            var words = D(s).DemoEndWait!.GameObject.GetComponentInChildren<Platform.UI.WorldText>()!;
+            Assert.InRange(words.Color.A, 1, 254);
+            s.Host.StepSeconds(0.3f);
             Assert.True(D(s).DemoEndWait!.GameObject.ActiveSelf);
-            Assert.Equal(255, Alpha(D(s).DemoEndWait));
+            Assert.Equal((255, 255), (Alpha(D(s).DemoEndWait), words.Color.A));
             Assert.Equal(false, s.Read("demoVideoLoop"));
         }),
         new("backToHome keeps its value and loads the title 0.5 s later", "~ backToHome = true\nBye.\n-> END", 0, s =>
