@@ -34,7 +34,7 @@ VAR answer1 = ""
 VAR answer2 = ""
 VAR warmth = 0
 
--> visit
+-> prelude
 
 === visit ===
 门开了。房间里只有一张桌子，两把椅子。
@@ -120,7 +120,89 @@ MOM: 下次再来，好吗？
 - 你站起身来。
 ~ innerThought = true
 门在身后轻轻关上。
--> END
+-> farewell
+
+// 开场：黑暗里醒来，探视室慢慢亮起来。
+=== prelude ===
+~ blackScreen = true
+~ behindText = "sign"
+……滴。滴。滴。
+~ innerThought = true
+黑暗里，有什么东西在规律地响着。
+~ awake = true
+~ mom = 0
+~ music = "main"
+你睁开眼睛。
+-> visit
+
+// 告别之后：她叫住你，把东西交给你。
+=== farewell ===
+~ mFace = 1
+MOM: 等一下。
+~ mBody = 1
+~ mTool = 2
+MOM: 这张照片，你带回去吧。
+~ showItem = "fossil"
+MOM: 还有这块化石。你小时候在海边捡的，一直放在我这儿。
+~ showItem = "hide"
+~ innerThought = true
+你把化石放进口袋，它还是凉的。
+~ showItem = "shark"
+MOM: 这条小鲨鱼也是你的。
+~ showItem = "hide"
+~ mTool = 0
+MOM: 好了，走吧。
+~ hide = "cornerMom"
+~ innerThought = true
+墙角的照片好像暗了下去。
+~ hide = "cornerTable"
+~ showTut = true
+~ create = "OBSESSION"
+-> obsession
+
+// 执念：把这个词放进对话旁边的空格里，就会进入幻象。
+=== obsession ===
+~ innerThought = true
+一个词在你脑海里亮了起来，怎么也压不下去。
+- (wait)
+* [不去想它] -> home
++ repeat -> wait
+
+// 回家：她的房间，和书桌上上了锁的盒子。
+=== home ===
+~ mom = -1
+~ blackScreen = true
+~ innerThought = true
+你回到了家。她的房间还是老样子。
+~ explore = "Bedroom2"
+……
+~ DoorImage = 3
+~ innerThought = true
+你推开门，又回到了那间探视室。
+~ DoorImage = 0
+~ mom = 0
+~ music = "main"
+MOM: 你又来了。
+-> night
+
+// 那天夜里的梦；点一下就醒来。
+=== night ===
+~ music = "none"
+~ dream = 1
+……
+~ innerThought = true
+你醒了。枕头是湿的。
+~ music = "mpr"
+MOM: 谢谢你常来看我。
+~ demoVideo = true
+……
+~ demoVideoLoop = true
+~ innerThought = true
+试玩版到这里就结束了。谢谢你。
+* [回到标题] #next
+  ~ backToHome = true
+  ……
+- -> END
 
 // 用念头回答：先把一个词放进对话两旁的空位（brainspace），再把一个词放进问题下面的答案框（answer0）。
 // 每个问题都有答错时的回应，也都有一个不用念头也能继续的选项。
@@ -180,4 +262,3 @@ MOM: 可你来了，今天就不怕。
 ~ hideChoice = true
 MOM: 傻孩子，我什么都不怕。
 -> visit.goodbye
-

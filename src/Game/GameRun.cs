@@ -1,5 +1,5 @@
-using Brainspace.Game.shell;
 using Brainspace.Game.concepts;
+using Brainspace.Game.shell;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
 
@@ -7,7 +7,8 @@ namespace Brainspace.Game;
 
 /// <summary>
 /// The state that the game's rules keep for a whole run, across scene loads: the current story
-/// driver and story, the offered words, the voice mode, the pause gate, the opening and the dictionary. A new start from the title begins a new
+/// driver and story, the offered words, the voice mode, the pause gate, the opening, the dictionary,
+/// the concepts' tables, the scene's singletons and whether the vision has been entered. A new start from the title begins a new
 /// run, and so does every scene a test builds, so nothing of an earlier play shows in the next.
 /// </summary>
 public static class GameRun
@@ -28,6 +29,11 @@ public static class GameRun
         BrainTracker.instance = null;
         BrainTracker.audioSource = null;
         WordBank.Reset();
+        MusicManager.instance = null;
+        Vision.instance = null;
         Vision.finished = false;
+        VisionTavi._instance = null;
+        DoorImage._instance = null;
+        AnimateOutline.animateTime = 0.7f;
     }
 }

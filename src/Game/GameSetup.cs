@@ -27,7 +27,7 @@ public static class GameSetup
         _ = Pictures.FigureInside;
         _ = Pictures.Panel;
         _ = ShellPictures.Cover;
-        _ = MusicDesigns.Title;
+        _ = ShellMusic.Title;
     });
 
     // The game's effects are shared by every text of the process, so they are registered once.

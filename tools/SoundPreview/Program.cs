@@ -15,7 +15,7 @@ var watch = Stopwatch.StartNew();
 var clips = new List<AudioClip>();
 for (int mode = 0; mode <= 2; mode++) clips.AddRange(SoundBank.VoiceClips(mode));
 clips.AddRange([SoundBank.Click, SoundBank.PickUp, SoundBank.Fusion, SoundBank.NewWord, SoundBank.Delete,
-    SoundBank.SwitchOn, SoundBank.SwitchOff]);
+    SoundBank.SwitchOn, SoundBank.SwitchOff, SoundBank.MainMusic, SoundBank.ExplorationMusic, SoundBank.EndMusic]);
 watch.Stop();
 var jit = System.Runtime.JitInfo.GetCompilationTime() - jitBefore;
 

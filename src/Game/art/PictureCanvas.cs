@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Brainspace.Platform.Rendering;
 
@@ -5,18 +6,25 @@ namespace Brainspace.Game.art;
 
 /// <summary>
 /// A small raster for the pictures the game draws at start-up: soft-edged shapes blended over each
-/// other, and a faint paper grain. The same calls always give the same picture.
+/// other, and a faint paper grain. The same calls always give the same picture. Its working buffer is
+/// borrowed from a shared pool and given back by <see cref="ToTexture"/>, which ends the canvas, so
+/// that drawing many pictures does not pile up large buffers for the collector.
 /// </summary>
 public sealed class PictureCanvas
 {
-    private readonly float[] rgba;
+    private float[]? buffer;
+    private readonly int length;
 
     public PictureCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        rgba = new float[width * height * 4];
+        length = width * height * 4;
+        buffer = ArrayPool<float>.Shared.Rent(length);
+        Array.Clear(buffer, 0, length);
     }
+
+    private float[] Pixels => buffer ?? throw new InvalidOperationException("the picture has already been made into a texture");
 
     public int Width { get; }
     public int Height { get; }
@@ -56,7 +64,8 @@ public sealed class PictureCanvas
     public PictureCanvas Grain(int seed, float strength = 0.03f)
     {
         var random = new Random(seed);
-        for (int i = 0; i < rgba.Length; i += 4)
+        var rgba = Pixels;
+        for (int i = 0; i < length; i += 4)
         {
             if (rgba[i + 3] <= 0) continue;
             float n = (random.NextSingle() - 0.5f) * 2 * strength;
@@ -67,8 +76,11 @@ public sealed class PictureCanvas
 
     public Texture ToTexture(string name)
     {
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255), 0, 255);
+        var rgba = Pixels;
+        var bytes = new byte[length];
+        for (int i = 0; i < length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255), 0, 255);
+        buffer = null;
+        ArrayPool<float>.Shared.Return(rgba);
         return new Texture(name, Width, Height, bytes);
     }
 
@@ -89,6 +101,7 @@ public sealed class PictureCanvas
 
     private void Blend(int x, int y, Vector4 c, float coverage)
     {
+        var rgba = Pixels;
         int i = (y * Width + x) * 4;
         float a = c.W * coverage;
         float outA = a + rgba[i + 3] * (1 - a);

@@ -22,6 +22,9 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> delete = new(EffectDesigns.Delete);
     private static readonly Lazy<AudioClip> switchOn = new(() => EffectDesigns.Switch(on: true));
     private static readonly Lazy<AudioClip> switchOff = new(() => EffectDesigns.Switch(on: false));
+    private static readonly Lazy<AudioClip> mainMusic = new(MusicDesigns.Main);
+    private static readonly Lazy<AudioClip> explorationMusic = new(MusicDesigns.Exploration);
+    private static readonly Lazy<AudioClip> endMusic = new(MusicDesigns.Ending);
 
     /// <summary>
     /// The syllables a line of dialogue is spoken with: 1 is low and warm (the mother, "???"), 2 higher
@@ -47,4 +50,13 @@ public static class SoundBank
     public static AudioClip SwitchOn => switchOn.Value;
 
     public static AudioClip SwitchOff => switchOff.Value;
+
+    /// <summary>The visit's music, a loop.</summary>
+    public static AudioClip MainMusic => mainMusic.Value;
+
+    /// <summary>The bedroom's music, a loop.</summary>
+    public static AudioClip ExplorationMusic => explorationMusic.Value;
+
+    /// <summary>The ending's music, a loop.</summary>
+    public static AudioClip EndMusic => endMusic.Value;
 }

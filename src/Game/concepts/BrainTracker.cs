@@ -43,9 +43,13 @@ public sealed class BrainTracker : Component
     /// <summary>Spawns one brain token of <paramref name="item"/> at a random place in the brain area.</summary>
     public void tryAdd(string item) => SpawnToken(concept, item);
 
-    /// <summary>Clones <paramref name="template"/> at a random place in the brain area and gives it the word.</summary>
+    /// <summary>
+    /// Clones <paramref name="template"/> at a random place in the brain area and gives it the word.
+    /// Every "OBSESSION" token, however it comes, is the obsession token: the one whose drag opens the vision.
+    /// </summary>
     public GameObject? SpawnToken(GameObject? template, string word)
     {
+        if (Concept.IsObsession(word) && WordBank.Instance?.visionSpawnPrefab is { } obsession) template = obsession;
         if (template == null || spawnContainer == null) return null;
         var position = new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
         var token = template.Clone(spawnContainer);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -56,7 +57,11 @@ public sealed class Concept : Component
     {
         ShowWord(GameObject, conceptText);
         StartRoutine(FitCollider());
-        if (!menu && IsObsession(conceptText)) OBSESSION_COUNT++;
+        if (!menu && IsObsession(conceptText))
+        {
+            if (OBSESSION_COUNT == 0) VisionTavi._instance?.Appear();
+            OBSESSION_COUNT++;
+        }
         if (menu && BasicInkExample.choicesTable.ContainsKey(conceptText)) SetState(ColorState.Option);
     }
 
@@ -140,7 +145,11 @@ public sealed class Concept : Component
     /// <summary>Takes the token off the board.</summary>
     public void Remove()
     {
-        if (!menu && IsObsession(conceptText)) OBSESSION_COUNT--;
+        if (!menu && IsObsession(conceptText))
+        {
+            if (OBSESSION_COUNT == 1) VisionTavi._instance?.Clear();
+            OBSESSION_COUNT--;
+        }
         conceptAnimated?.Destroy();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brainspace.Game.scene;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
@@ -62,7 +63,7 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
     {
         drawables.Clear();
         GameObject.GetComponentsInChildren(drawables);
-        foreach (var drawable in drawables) drawable.AboveInterface = above;
+        foreach (var drawable in drawables) drawable.DrawOverInterface = above;
     }
 
     public void OnDrag(PointerEvent e) => goal = originalPosition + (e.WorldPosition - originalMousePosition) * Follow;
@@ -78,5 +79,6 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
     {
         if (concept != null) concept.fuse = Concept.FuseWindow;
         goal = Vector2.Zero;
+        GetComponent<VisionConcept>()?.onDragEnd();
     }
 }

@@ -1,10 +1,100 @@
+using Brainspace.Game.story;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Game.scene;
 
-/// <summary>The visions: interludes in which a second story runs over a full-screen picture.</summary>
+/// <summary>
+/// Opens and closes visions: a second story, run by the vision driver in the same dialogue panel,
+/// over a picture with a black backdrop. While a vision is open the vision driver and its story are
+/// the current ones, so next buttons and concept answers reach it.
+/// </summary>
 public sealed class Vision : Component
 {
-    /// <summary>True once the obsession vision has been started.</summary>
+    public const string Obsession = "OBSESSION", Coma = "COMA";
+
+    public BasicInkExample? main;
+    public BasicInkExample? visionInk;
+    public static Vision? instance;
+    public SpriteRenderer? bkg;
+    public SpriteRenderer? blackBkg;
+    /// <summary>Entry 0: the "OBSESSION" story; entry 1: the "COMA" story.</summary>
+    public List<story.TextAsset> inkSources = [];
+    /// <summary>Entry 0: the "OBSESSION" picture; entry 1: the "COMA" picture.</summary>
+    public List<Sprite> inkStartSprites = [];
+    private bool wasFullScreenButtonActive;
+    /// <summary>The vision has been entered; nothing clears it within a run.</summary>
     public static bool finished;
+    private bool exploreCanvasState = true;
+
+    protected override void Started() => instance = this;
+
+    public void setVision(string toSet)
+    {
+        if (main == null || visionInk == null) return;
+        int entry = toSet switch { Obsession => 0, Coma => 1, _ => -1 };
+        if (entry >= 0)
+        {
+            if (entry >= inkSources.Count || entry >= inkStartSprites.Count)
+            {
+                Engine.Log.Warning($"the vision \"{toSet}\" has no story or picture; it does not open");
+                return;
+            }
+            visionInk.inkJSONAsset = inkSources[entry];
+            if (bkg != null) bkg.Sprite = inkStartSprites[entry];
+        }
+        visionInk.isOpen = main.isOpen;
+        var canvas = main.canvas?.GameObject;
+        exploreCanvasState = canvas?.ActiveSelf ?? true;
+        canvas?.SetActive(true);
+        PlaceLeftCanvas(CommandPass.LeftCanvasAway);
+        wasFullScreenButtonActive = main.fullscreenNextButton?.ActiveSelf ?? false;
+        main.fullscreenNextButton?.SetActive(true);
+        // The driver starts its story when it is first activated; a later vision starts the chosen one afresh.
+        bool openedBefore = visionInk.story != null;
+        visionInk.GameObject.SetActive(true);
+        if (openedBefore)
+        {
+            visionInk.StartStory();
+            BasicInkExample.instance = visionInk;
+        }
+        main.on = false;
+        if (bkg != null) Engine.Tweens.Fade(bkg, 1, 0.5f);
+        if (blackBkg != null) Engine.Tweens.Fade(blackBkg, 1, 0.5f);
+    }
+
+    /// <summary>Back to the main story: at once for the dialogue, after the fade for the rest of the scene.</summary>
+    public void setMain()
+    {
+        if (main == null) return;
+        BasicInkExample.instance = main;
+        main.RemoveChildren();
+        BasicInkExample._story = main.story;
+        main.RefreshView(false);
+        if (bkg != null) Engine.Tweens.Fade(bkg, 0, 1f);
+        if (blackBkg == null)
+        {
+            Restore();
+            return;
+        }
+        Engine.Tweens.Fade(blackBkg, 0, 1f).OnComplete(Restore);
+    }
+
+    private void Restore()
+    {
+        if (main == null) return;
+        visionInk?.GameObject.SetActive(false);
+        main.on = true;
+        if (visionInk != null) main.isOpen = visionInk.isOpen;
+        if (!wasFullScreenButtonActive) main.fullscreenNextButton?.SetActive(false);
+        if (!exploreCanvasState) main.canvas?.GameObject.SetActive(false);
+        PlaceLeftCanvas(CommandPass.LeftCanvasHome);
+        BasicInkExample._story = main.story;
+        main.RefreshView(false);
+    }
+
+    private void PlaceLeftCanvas(System.Numerics.Vector2 position)
+    {
+        if (main?.leftCanvas != null) main.leftCanvas.LocalPosition = position;
+    }
 }

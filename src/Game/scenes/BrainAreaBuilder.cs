@@ -2,6 +2,7 @@ using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -60,6 +61,7 @@ public static class BrainAreaBuilder
         twin.GetComponent<Concept>()!.spawn = token;
         obsession.GetComponent<Concept>()!.spawn = token;
         obsession.GetComponent<Concept>()!.conceptText = FusionManager.Obsession;
+        obsession.AddComponent<VisionConcept>();
         tracker.concept = token;
 
         driver.brain = tracker;

@@ -47,12 +47,16 @@ public sealed class MainScene(GameLaunch launch)
         (driver.inkJSONAsset, driver.storyFailure) = StoryAssets.Load(launch.StoryPath ?? StoryAssets.MainStoryPath, scene.Engine.Log);
         dialogue.NextButton.Clicked += driver.universalNext;
         dialogue.FullscreenNextButton.Clicked += driver.universalNext;
+        StoryDrivenScene.Build(scene, driver, dialogue);
 
         var brain = BrainAreaBuilder.Build(scene, canvas.GameObject, driver, launch);
-        var wordBank = WordBankBuilder.Build(canvas.GameObject, driver, brain);
+        // The word bank moves aside with the left canvas while the screen is black.
+        var wordBank = WordBankBuilder.Build(driver.leftCanvas!.GameObject, driver, brain);
         AnswerBoxBuilder.Build(scene, driver);
 
         MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
+        // Last: the vision driver copies the main driver's references (and the history's hook) as they stand.
+        VisionBuilder.Build(scene, driver);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
         ConceptsDump.Add(scene, brain.Tracker, wordBank);

@@ -11,6 +11,8 @@ public static class MainSceneDump
     [
         "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
         .. MainSceneShell.NamedObjects,
+        "Tutorial", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
+        "LockDown0", "LockDown1", "LockDown2", "LockDown3", "DemoVideo", "Bubble", "DreamScreen",
     ];
 
     public static void Add(Scene scene, DialogueParts dialogue)
@@ -20,6 +22,7 @@ public static class MainSceneDump
         dump.AddComponent<DialogueDump>();
         dump.AddComponent<ChoicesTableDump>();
         dump.AddComponent<SettingsDump>();
+        dump.AddComponent<ConversationDump>();
         dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
         var screen = dump.AddComponent<ScreenDump>();
         screen.names = NamedObjects;

@@ -36,11 +36,11 @@ public static class OpeningBuilder
         var picture = container.CreateChild("OpeningPicture").AddComponent<SpriteRenderer>();
         // 480 pixels across the view's 17.78 units.
         picture.Sprite = new Sprite(ShellPictures.Opening, pixelsPerUnit: 27f);
-        picture.OverInterface = true;
+        picture.DrawOverInterface = true;
         picture.SortingOrder = PictureOrder;
 
         var sound = container.AddComponent<AudioSource>();
-        sound.Clip = MusicDesigns.Opening;
+        sound.Clip = ShellMusic.Opening;
         sound.Loop = true;
         sound.Output = MixerGroup.Music;
         sound.Volume = 0f;
@@ -72,7 +72,7 @@ public static class OpeningBuilder
         var black = scene.Create("TrueBlackScreen").AddComponent<SpriteRenderer>();
         black.Sprite = new Sprite(ShellPictures.White, pixelsPerUnit: 4 / 20f);
         black.Color = Color32.Black.WithAlpha(0f);
-        black.OverInterface = true;
+        black.DrawOverInterface = true;
         black.SortingOrder = BlackOrder;
         black.GameObject.SetActive(false);
 

@@ -40,7 +40,7 @@ public sealed class TitleScene(GameLaunch launch)
         subtitle.Color = Palette.PaleGold;
 
         var music = scene.Create("TitleMusic").AddComponent<AudioSource>();
-        music.Clip = MusicDesigns.Title;
+        music.Clip = ShellMusic.Title;
         music.Loop = true;
         music.Output = MixerGroup.Music;
         music.PlayWhenEnabled = true;

@@ -1,6 +1,7 @@
 using Brainspace.Game.concepts;
 using Brainspace.Platform.Animation;
 using Brainspace.Platform.Audio;
+using Brainspace.Game.scene;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
@@ -74,6 +75,8 @@ public sealed class BasicInkExample : Component
     public AudioSource? mainMusic;
     public AudioSource? endMusic;
     public List<Button> nextButtons = [];
+    public MomController? mom;
+    public ItemFront? showItem;
 
     public TextAsset? inkJSONAsset;
 
@@ -274,6 +277,28 @@ public sealed class BasicInkExample : Component
     }
 
     public void setOn(bool active) => on = active;
+
+    /// <summary>
+    /// Closes an exploration: the story goes on, the door brings the player back, the exploration
+    /// music fades into the main music again and the next buttons return. The rooms stay as they are.
+    /// </summary>
+    public void EndExplore()
+    {
+        on = true;
+        DoorImage._instance?.setImg(1);
+        if (mainMusic != null)
+        {
+            var music = mainMusic;
+            Engine.Tweens.Fade(music, 0, 8f).OnComplete(() =>
+            {
+                Engine.Tweens.Fade(music, CommandPass.MusicVolume, 15f);
+                if (MusicManager.instance is { list.Count: > 0 } manager) music.Clip = manager.list[0];
+                music.Play();
+            });
+        }
+        foreach (var button in nextButtons) button.GameObject.SetActive(true);
+        RefreshView(true);
+    }
 
     /// <summary>The story the next <see cref="StartStory"/> plays; the running one goes on.</summary>
     public void setInkJSON(TextAsset replace) => inkJSONAsset = replace;

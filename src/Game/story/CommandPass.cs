@@ -1,5 +1,11 @@
+using System.Numerics;
 using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
+using Brainspace.Game.scenes;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Dialogue;
 using Brainspace.Platform.Logging;
+using Brainspace.Platform.Rendering;
 using Brainspace.Story;
 using RunningStory = Brainspace.Story.Story;
 using static Brainspace.Game.story.StoryCommandVariables;
@@ -17,9 +23,12 @@ public sealed class CommandPass
     /// <summary>The music volume the commands fade to.</summary>
     public const float MusicVolume = 0.656f;
 
+    /// <summary>Where the left canvas stands on its canvas while the screen is black, and otherwise.</summary>
+    public static readonly Vector2 LeftCanvasAway = new(-500, 0), LeftCanvasHome = Vector2.Zero;
+
     private delegate void Action(object value);
 
-    private readonly record struct Row(Variable Variable, Func<object, bool> ActsWhen, Action? Act, bool WritesBack);
+    private readonly record struct Row(Variable Variable, Func<object, bool> ActsWhen, Action Act, bool WritesBack);
 
     private readonly BasicInkExample driver;
     private readonly Row[] rows;
@@ -28,35 +37,34 @@ public sealed class CommandPass
     public CommandPass(BasicInkExample driver)
     {
         this.driver = driver;
-        // One entry per row of PassOrder, in its order; a row without an action has no part of the
-        // scene to drive yet and is not read.
-        Action?[] actions =
+        // One action per row of PassOrder, in its order.
+        Action[] actions =
         [
             Create, // create
             ShowChoice, // showChoice
             HideChoice, // hideChoice
-            null, // blackScreen
-            null, // behindText
-            null, // mom = -1
-            null, // mom >= 0
-            null, // mFace
-            null, // mBody
-            null, // mTool
-            null, // awake
-            null, // music
-            null, // showItem
-            null, // hide
-            null, // ink
-            null, // dream
-            null, // showTut
-            null, // explore
+            BlackScreen, // blackScreen
+            BehindText, // behindText
+            HideMom, // mom = -1
+            ShowMom, // mom >= 0
+            SetFace, // mFace
+            SetBody, // mBody
+            SetTool, // mTool
+            Awake, // awake
+            Music, // music
+            ShowItem, // showItem
+            HideCorners, // hide
+            Ink, // ink
+            Dream, // dream
+            ShowTutorial, // showTut
+            Explore, // explore
             ChoicesAvailable, // ChoicesAvailable
             UsedChoices, // UsedChoices
             ConversationComplete, // ConversationComplete
-            null, // DoorImage
-            null, // demoVideo
-            null, // demoVideoLoop
-            null, // backToHome
+            ShowDoor, // DoorImage
+            PlayDemoVideo, // demoVideo
+            ShowDemoEnd, // demoVideoLoop
+            BackToHome, // backToHome
         ];
         rows = new Row[PassOrder.Count];
         bool momReadBefore = false;
@@ -127,7 +135,6 @@ public sealed class CommandPass
         var variables = story.Variables;
         foreach (var row in rows)
         {
-            if (row.Act == null) continue;
             var variable = row.Variable;
             if (!Declares(variables, variable))
             {
@@ -136,8 +143,10 @@ public sealed class CommandPass
             }
             object value = variables[variable.Name];
             if (!row.ActsWhen(value)) continue;
-            row.Act(value);
+            // Idle again before the command acts: an action that refreshes the view runs a pass of its
+            // own, which must not find the same command set and act again.
             if (row.WritesBack) WriteIdle(variables, variable);
+            row.Act(value);
         }
     }
 
@@ -176,8 +185,196 @@ public sealed class CommandPass
     {
         if (ReferenceEquals(warnedStory, story)) return;
         warnedStory = story;
-        var missing = rows.Where(row => row.Act != null && !Declares(story.Variables, row.Variable))
+        var missing = rows.Where(row => !Declares(story.Variables, row.Variable))
             .Select(row => $"\"{row.Variable.Name}\"").Distinct();
         log.Warning($"story driver {driver.driverName}: the story does not declare the command variables {string.Join(", ", missing)} as the game reads them; those commands are skipped");
+    }
+
+    private Platform.Tweening.TweenSystem Tweens => driver.Engine.Tweens;
+
+    private GameObject? MomObject => driver.mom?.GameObject;
+
+    private void Fade(SpriteRenderer? sprite, float alpha, float seconds)
+    {
+        if (sprite != null) Tweens.Fade(sprite, alpha, seconds);
+    }
+
+    private void Fade(Platform.Audio.AudioSource? music, float volume, float seconds)
+    {
+        if (music != null) Tweens.Fade(music, volume, seconds);
+    }
+
+    private static SpriteRenderer? SpriteOf(GameObject? obj) => obj?.GetComponent<SpriteRenderer>();
+
+    private void PlaceLeftCanvas(Vector2 position)
+    {
+        if (driver.leftCanvas != null) driver.leftCanvas.LocalPosition = position;
+    }
+
+    private void BlackScreen(object value)
+    {
+        driver.blackScreen?.SetActive(true);
+        Fade(SpriteOf(driver.blackScreen), 1, 0.5f);
+        PlaceLeftCanvas(LeftCanvasAway);
+        driver.fullscreenNextButton?.SetActive(true);
+        MomObject?.SetActive(false);
+    }
+
+    private void BehindText(object value) => driver.behindText?.SetActive(true);
+
+    private void HideMom(object value) => driver.mom?.hide();
+
+    private void ShowMom(object value)
+    {
+        if (driver.mom is not { } mom) return;
+        mom.GameObject.SetActive(true);
+        if ((int)value == 0)
+        {
+            mom.setHead(0);
+            mom.setHair(0);
+            mom.setBody(0);
+        }
+        mom.show();
+    }
+
+    private void SetFace(object value)
+    {
+        if (driver.mom is not { } mom) return;
+        mom.GameObject.SetActive(true);
+        mom.show();
+        mom.setHead((int)value);
+        mom.setHair((int)value);
+    }
+
+    private void SetBody(object value)
+    {
+        if (driver.mom is not { } mom) return;
+        mom.GameObject.SetActive(true);
+        mom.setTool(0);
+        mom.show();
+        mom.setBody((int)value);
+    }
+
+    private void SetTool(object value) => driver.mom?.setTool((int)value);
+
+    private void Awake(object value)
+    {
+        Fade(SpriteOf(driver.blackScreen), 0, 2.5f);
+        PlaceLeftCanvas(LeftCanvasHome);
+        driver.fullscreenNextButton?.SetActive(false);
+        MomObject?.SetActive(true);
+        driver.mainMusic?.GameObject.SetActive(true);
+        Fade(driver.mainMusic, MusicVolume, 20f);
+    }
+
+    private void Music(object value)
+    {
+        switch ((string)value)
+        {
+            case "none":
+                Fade(driver.mainMusic, 0, 5f);
+                break;
+            case "mpr":
+                driver.endMusic?.GameObject.SetActive(true);
+                Fade(driver.endMusic, MusicVolume, 3f);
+                break;
+            default:
+                Fade(driver.mainMusic, MusicVolume, 5f);
+                break;
+        }
+    }
+
+    private void ShowItem(object value)
+    {
+        if (driver.showItem is not { } props) return;
+        var item = (string)value;
+        if (item == "hide")
+        {
+            props.hideItem();
+            return;
+        }
+        props.GameObject.SetActive(true);
+        props.showItem(item);
+    }
+
+    private void HideCorners(object value)
+    {
+        if ((string)value == "cornerMom")
+        {
+            Fade(SpriteOf(driver.cornerMom), 0, 1f);
+            return;
+        }
+        Fade(SpriteOf(driver.cornerScary), 0, 1f);
+        Fade(SpriteOf(driver.cornerTable), 0, 1f);
+    }
+
+    private void Ink(object value)
+    {
+        if ((string)value == "main") Vision.instance?.setMain();
+    }
+
+    private void Dream(object value)
+    {
+        var dreamScreen = driver.dreamScreen;
+        CoverWithTrueBlack(1f, () => dreamScreen?.SetActive(true));
+        driver.on = false;
+        driver.RemoveChildren();
+    }
+
+    private void ShowTutorial(object value) => driver.tut?.SetActive(true);
+
+    private void Explore(object value)
+    {
+        driver.on = false;
+        driver.fullscreenNextButton?.SetActive(false);
+        Fade(SpriteOf(driver.blackScreen), 0, 2.5f);
+        PlaceLeftCanvas(LeftCanvasHome);
+        driver.mainRoom?.SetActive(false);
+        driver.bedroom?.SetActive(true);
+        if ((string)value == "Bedroom2") DialogueSystem.Current?.Variables.SetInt("Bedroom", 1);
+        if (driver.mainMusic is { } music && MusicManager.instance is { list.Count: > 1 } manager)
+        {
+            music.Clip = manager.list[1];
+            music.Play();
+        }
+        foreach (var button in driver.nextButtons) button.GameObject.SetActive(false);
+        driver.RemoveChildren();
+    }
+
+    private void ShowDoor(object value) => DoorImage._instance?.setImg((int)value);
+
+    private void PlayDemoVideo(object value)
+    {
+        driver.DemoVideo?.SetActive(true);
+        driver.on = false;
+        Fade(driver.DemoEndWait, 0, 1f);
+        driver.RemoveChildren();
+    }
+
+    private void ShowDemoEnd(object value)
+    {
+        driver.DemoEndWait?.GameObject.SetActive(true);
+        Fade(driver.DemoEndWait, 1, 0.5f);
+    }
+
+    private void BackToHome(object value)
+    {
+        var scenes = driver.Engine.Scenes;
+        CoverWithTrueBlack(0.5f, () => scenes.Load(TitleScene.Name));
+        driver.on = false;
+    }
+
+    // The true black screen covers everything, dialogue included; then the next thing happens.
+    private void CoverWithTrueBlack(float seconds, System.Action then)
+    {
+        var cover = driver.TrueBlackScreen;
+        if (cover == null)
+        {
+            then();
+            return;
+        }
+        cover.GameObject.SetActive(true);
+        var sequence = Tweens.Sequence(cover);
+        sequence.Append(Tweens.Fade(cover, 1, seconds)).AppendCallback(then);
     }
 }

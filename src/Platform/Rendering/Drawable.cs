@@ -23,11 +23,14 @@ public abstract class Drawable : Component
 {
     public int SortingOrder { get; set; }
 
-    /// <summary>True for screen-space canvases, drawn after the world.</summary>
-    public virtual bool IsOverlay => false;
+    /// <summary>
+    /// A world drawable that is drawn with the overlays, in their sorting order: screens that must
+    /// cover the interface too (a black screen over the dialogue), a token carried over the panels.
+    /// </summary>
+    public bool DrawOverInterface { get; set; }
 
-    /// <summary>A world drawable drawn among the overlays, by its sorting order: above the canvases below it.</summary>
-    public bool AboveInterface { get; set; }
+    /// <summary>True for screen-space canvases and drawables drawn over the interface, drawn after the world.</summary>
+    public virtual bool IsOverlay => DrawOverInterface;
 
     public abstract void Draw(DrawList list, in View view);
 }

@@ -50,7 +50,7 @@ public sealed class SceneRenderer
         world.Clear();
         overlays.Clear();
         foreach (var d in drawables)
-            if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay || d.AboveInterface ? overlays : world).Add(d);
+            if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
         world.Sort(ByOrder);
         overlays.Sort(ByOrder);
         var view = CurrentView;

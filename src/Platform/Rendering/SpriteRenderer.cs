@@ -25,11 +25,6 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, Video.IPictureTarge
     /// <summary>Outline thickness in reference pixels.</summary>
     public float OutlineWidth { get; set; } = 3f;
 
-    /// <summary>Drawn among the canvases, by sorting order, instead of under them: for screens that cover the interface.</summary>
-    public bool OverInterface { get; set; }
-
-    public override bool IsOverlay => OverInterface;
-
     public override void Draw(DrawList list, in View view)
     {
         if (Sprite is not { } sprite || Color.A == 0) return;

@@ -79,7 +79,7 @@ public class DialogueClickTests
         Thread.Sleep(300);
         using var dump = game.Stop();
         var dialogue = Dialogue(dump);
-        Assert.Equal("她比上次见面时瘦了。", dialogue.GetProperty("line").GetString());
-        Assert.Equal(10, dialogue.GetProperty("shown").GetInt32());
+        Assert.Equal("黑暗里，有什么东西在规律地响着。", dialogue.GetProperty("line").GetString());
+        Assert.Equal(16, dialogue.GetProperty("shown").GetInt32());
     }
 }

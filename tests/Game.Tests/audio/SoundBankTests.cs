@@ -26,6 +26,27 @@ public class SoundBankTests
     }
 
     [Theory]
+    [InlineData(nameof(SoundBank.MainMusic))]
+    [InlineData(nameof(SoundBank.ExplorationMusic))]
+    [InlineData(nameof(SoundBank.EndMusic))]
+    public void Music_is_a_clean_loop_that_never_falls_quiet(string name)
+    {
+        var clip = Effect(name);
+        Assert.InRange(clip.Length, 4f, 30f);
+        AssertClean(clip);
+        // Every tenth of a second, the seam included, sounds at least a quarter as loud as the whole.
+        var samples = clip.Samples;
+        double overall = Math.Sqrt(samples.Average(s => (double)s * s));
+        int window = clip.SampleRate / 10;
+        for (int start = 0; start + window <= samples.Length; start += window)
+        {
+            double energy = 0;
+            for (int i = start; i < start + window; i++) energy += samples[i] * samples[i];
+            Assert.True(Math.Sqrt(energy / window) > overall / 4, $"{name} falls quiet at {start / (float)clip.SampleRate:0.0} s");
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

@@ -116,10 +116,10 @@ public class FusionTests
         host.MoveTo(from + new Vector2(-216, 108));
         host.Step(3);
         // Carried, it is drawn over the interface, so the dialogue panel never hides it.
-        Assert.True(fish.GetComponent<SpriteRenderer>()!.AboveInterface);
+        Assert.True(fish.GetComponent<SpriteRenderer>()!.DrawOverInterface);
         host.Hold(MouseButton.Primary, false);
         host.Step();
-        Assert.False(fish.GameObject.GetComponentInChildren<WorldText>()!.AboveInterface);
+        Assert.False(fish.GameObject.GetComponentInChildren<WorldText>()!.DrawOverInterface);
 
         var moved = fish.Transform.Position - start;
         Assert.True(Vector2.Distance(moved, new Vector2(-1.8f, -0.9f)) < 1e-3f, $"moved {moved}");

@@ -69,7 +69,7 @@ public class UseAreaTests
         Assert.Equal(ConceptUseArea.ThoughtLayer, obsession.GameObject.Layer);
         Assert.Equal(1, Concept.OBSESSION_COUNT);
 
-        scene.Vision.finished = true;
+        Brainspace.Game.scene.Vision.finished = true;
         obsession.Remove();
         session.Host.StepSeconds(0.1f);
         Assert.Empty(ConceptUseArea.board);

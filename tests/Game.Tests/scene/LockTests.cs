@@ -1,0 +1,104 @@
+using Brainspace.Game.scene;
+using Brainspace.Game.scenes;
+using Brainspace.Platform.Dialogue;
+using Brainspace.Platform.Hosting;
+using Brainspace.Platform.UI;
+using static Brainspace.Game.Tests.scene.SceneStory;
+
+namespace Brainspace.Game.Tests.scene;
+
+public class LockTests
+{
+    private static (HeadlessHost, LetterRowController) Wheel(string? letters = null)
+    {
+        var host = new HeadlessHost();
+        LetterRowController row = null!;
+        host.Load("Wheel", scene =>
+        {
+            row = scene.Create("Wheel").AddComponent<LetterRowController>();
+            if (letters != null) row.letterPool = letters;
+            for (int i = 0; i < 3; i++) row.currentLetters.Add(row.GameObject.CreateChild($"Slot{i}").AddComponent<WorldText>());
+        });
+        host.Step();
+        return (host, row);
+    }
+
+    private static string Slots(LetterRowController row) => string.Concat(row.currentLetters.Select(t => t.Text));
+
+    [Theory]
+    [InlineData(0, 0, "ABC", "B")]
+    [InlineData(1, 0, "BCD", "C")]
+    [InlineData(0, 1, "JAB", "A")]
+    [InlineData(0, 2, "IJA", "J")]
+    [InlineData(10, 0, "ABC", "B")]
+    [InlineData(3, 3, "ABC", "B")]
+    public void Turning_a_wheel_shows_a_window_of_its_looping_letters_and_selects_the_second(int forward, int backward, string shown, string selected)
+    {
+        var (_, row) = Wheel();
+
+        for (int i = 0; i < forward; i++) row.Forward();
+        for (int i = 0; i < backward; i++) row.Backward();
+
+        Assert.Equal((shown, selected), (Slots(row), row.GetSelected()));
+    }
+
+    [Fact]
+    public void A_replaced_alphabet_turns_in_its_own_length_and_a_short_one_repeats_in_the_window()
+    {
+        var (_, row) = Wheel("XY");
+
+        row.Backward();
+
+        Assert.Equal(("YXY", "X"), (Slots(row), row.GetSelected()));
+        row.Forward();
+        row.Forward();
+        Assert.Equal("YXY", Slots(row));
+    }
+
+    [Fact]
+    public void In_the_bedroom_the_lock_reports_its_combination_and_its_conversation_knows_the_right_one()
+    {
+        var session = Play("~ explore = \"Bedroom2\"\nGo.\n-> END");
+        var host = session.Host;
+        void Press(string name) => host.Get(name).GetComponent<WorldButton>()!.Click();
+        var dialogue = DialogueSystem.Current!;
+
+        Press("LockTry");
+        Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
+        Assert.Equal("The lock does not move.", dialogue.CurrentLine);
+
+        // B to J, A, D and E.
+        foreach (var name in new[] { "LockDown0", "LockDown0", "LockDown1", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
+        Press("LockTry");
+        Press("LockTry");
+
+        Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
+        Assert.Equal("The wheels turn, and the box clicks open.", dialogue.CurrentLine);
+        void Bubble() => host.Get("Bubble").GetComponent<Button>()!.Click();
+        Bubble();
+        Assert.StartsWith("Inside lies a jade bracelet", dialogue.CurrentLine);
+        Bubble();
+        Assert.Null(dialogue.CurrentLine);
+        Assert.False(host.Engine.Scene.FindAny("Bubble")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Bedroom", 2)]
+    [InlineData("Bedroom2", 3)]
+    public void The_bedrooms_conversations_answer_to_the_visit(string room, int bedLines)
+    {
+        var session = Play($"~ explore = \"{room}\"\nGo.\n-> END");
+        var dialogue = DialogueSystem.Current!;
+
+        session.Host.Get("BedroomBed").GetComponent<WorldButton>()!.Click();
+        var lines = new List<string>();
+        while (dialogue.CurrentLine is { } line)
+        {
+            lines.Add(line);
+            dialogue.Continue();
+        }
+
+        Assert.Equal(bedLines, lines.Count);
+        Assert.Equal(room == "Bedroom2", lines.Any(l => l.Contains("J... A... D... E.")));
+    }
+}
