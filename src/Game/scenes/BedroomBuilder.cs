@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Dialogue;
@@ -113,6 +114,7 @@ public static class BedroomBuilder
         var system = scene.Create("DialogueSystem").AddComponent<DialogueSystem>();
         system.bubble = bubble.GameObject;
         system.bubbleText = text;
+        system.Translate = LocalizationManager.Shown;
         return system;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brainspace.Game.shell;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
@@ -44,6 +45,7 @@ internal static class SceneSprites
         label.FontSize = size;
         label.Color = color;
         label.SortingOrder = order;
+        obj.AddComponent<AutoLocalize>();
         return label;
     }
 

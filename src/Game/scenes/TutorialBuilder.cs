@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
@@ -67,6 +68,7 @@ public static class TutorialBuilder
         panel.RectTransform.Place(new Vector2(0.2f, 0.55f), new Vector2(600, 180), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
         panel.RaycastTarget = false;
         var text = UiFactory.Label(panel.GameObject, "Text", SceneTexts.TutorialPopups[i], 30);
+        text.GameObject.AddComponent<AutoLocalize>();
         text.RectTransform.Stretch();
         text.RectTransform.SizeDelta = new Vector2(-48, -24);
         text.Color = Palette.Paper;

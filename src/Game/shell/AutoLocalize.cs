@@ -3,16 +3,25 @@ using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.shell;
 
-/// <summary>Keeps a label translated: whatever English text is written into it shows translated from the next frame on.</summary>
+/// <summary>
+/// Keeps a label (or a text in the world) translated: whatever English text is written into it shows
+/// translated from the next frame on.
+/// </summary>
 public sealed class AutoLocalize : Component
 {
     public Label? textComponent;
+    private WorldText? worldText;
 
-    protected override void Started() => textComponent = GetComponent<Label>();
+    protected override void Started()
+    {
+        textComponent = GetComponent<Label>();
+        worldText = textComponent == null ? GetComponent<WorldText>() : null;
+    }
 
     protected override void EachFrame()
     {
-        if (textComponent != null && LocalizationManager.Instance is { IsAlive: true } manager)
-            textComponent.Text = manager.Translate(textComponent.Text);
+        if (LocalizationManager.Instance is not { IsAlive: true } manager) return;
+        if (textComponent != null) textComponent.Text = manager.Translate(textComponent.Text);
+        else if (worldText != null) worldText.Text = manager.Translate(worldText.Text);
     }
 }

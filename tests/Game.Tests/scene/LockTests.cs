@@ -1,3 +1,4 @@
+using Brainspace.Game.shell;
 using Brainspace.Game.scene;
 using Brainspace.Game.scenes;
 using Brainspace.Platform.Dialogue;
@@ -65,7 +66,7 @@ public class LockTests
 
         Press("LockTry");
         Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
-        Assert.Equal("The lock does not move.", dialogue.CurrentLine);
+        Assert.Equal(LocalizationManager.Shown("The lock does not move."), dialogue.CurrentLine);
 
         // B to J, A, D and E.
         foreach (var name in new[] { "LockDown0", "LockDown0", "LockDown1", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
@@ -73,10 +74,10 @@ public class LockTests
         Press("LockTry");
 
         Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
-        Assert.Equal("The wheels turn, and the box clicks open.", dialogue.CurrentLine);
+        Assert.Equal(LocalizationManager.Shown("The wheels turn, and the box clicks open."), dialogue.CurrentLine);
         void Bubble() => host.Get("Bubble").GetComponent<Button>()!.Click();
         Bubble();
-        Assert.StartsWith("Inside lies a jade bracelet", dialogue.CurrentLine);
+        Assert.Equal(LocalizationManager.Shown(SceneTexts.Lock.Lines[1].Text), dialogue.CurrentLine);
         Bubble();
         Assert.Null(dialogue.CurrentLine);
         Assert.False(host.Engine.Scene.FindAny("Bubble")!.ActiveSelf);
@@ -99,6 +100,6 @@ public class LockTests
         }
 
         Assert.Equal(bedLines, lines.Count);
-        Assert.Equal(room == "Bedroom2", lines.Any(l => l.Contains("J... A... D... E.")));
+        Assert.Equal(room == "Bedroom2", lines.Contains(LocalizationManager.Shown(SceneTexts.Bed.Lines[2].Text)));
     }
 }

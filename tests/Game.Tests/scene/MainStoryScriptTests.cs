@@ -1,3 +1,4 @@
+using Brainspace.Game.shell;
 using Brainspace.Game.scenes;
 using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
@@ -21,7 +22,7 @@ public class MainStoryScriptTests
 
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(TitleScene.Name, host.Engine.Scene.Name);
-        Assert.True(host.Log.Contains($"conversation \"bedroom lock\": {SceneTexts.Lock.Lines[0].Text}"), "the lock was not opened");
+        Assert.True(host.Log.Contains($"conversation \"bedroom lock\": {LocalizationManager.Shown(SceneTexts.Lock.Lines[0].Text)}"), "the lock was not opened");
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != Platform.Logging.LogLevel.Info);
     }
 }

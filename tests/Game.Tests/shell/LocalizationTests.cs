@@ -1,3 +1,4 @@
+using Brainspace.Game.scenes;
 using Brainspace.Game.shell;
 using Brainspace.Game.story;
 using Brainspace.Game.Tests.story;
@@ -73,6 +74,20 @@ public class LocalizationTests
         Assert.Contains("I was his child,and I was her child,", map.Keys);
         Assert.Equal("This book is about evolution. ", LocalizationManager.SubstringRules[5].Contains);
         Assert.Contains(BasicInkExample.EndOfStoryLabel, map.Keys);
+    }
+
+    [Fact]
+    public void Every_fixed_english_text_of_the_main_scene_has_its_translation()
+    {
+        var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.scenes.ShellBuilder.DictionaryPath));
+        var conversations = new[] { SceneTexts.Bed, SceneTexts.Window, SceneTexts.Desk, SceneTexts.Lock };
+        string[] texts =
+        [
+            BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
+            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups,
+            .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
+        ];
+        Assert.All(texts, text => Assert.True(map.ContainsKey(text), $"no translation of \"{text}\""));
     }
 
     [Fact]
