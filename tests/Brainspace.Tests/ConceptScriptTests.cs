@@ -12,6 +12,7 @@ public class ConceptScriptTests
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, """
             frames 5
+            drag #岩石 900 420
             drag #鱼 #岩石
             frames 2
             drag #水 @UseArea

@@ -10,7 +10,12 @@ public class ConceptDragTests
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
         using var game = GameWindow.Start("MainScene", null, ConceptFixture.Options(dir));
 
-        Drag(game, Token(game, "鱼"), Token(game, "岩石"));
+        // Tokens spawn at random places and may lie on each other: the rock is first laid apart.
+        var rock = Token(game, "岩石");
+        var apart = (X: 640, Y: 300);
+        Drag(game, rock, apart);
+        var rockNow = (rock.X + (apart.X - rock.X) * 9 / 10, rock.Y + (apart.Y - rock.Y) * 9 / 10);
+        Drag(game, Token(game, "鱼"), rockNow);
         Drag(game, Token(game, "水"), GameWindow.CenterOf(game.Rect("UseArea")));
 
         using var dump = game.Stop();
