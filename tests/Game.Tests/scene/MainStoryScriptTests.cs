@@ -1,3 +1,4 @@
+using Brainspace.Game.scene;
 using Brainspace.Game.shell;
 using Brainspace.Game.scenes;
 using Brainspace.Game.story;
@@ -9,7 +10,7 @@ namespace Brainspace.Game.Tests.scene;
 public class MainStoryScriptTests
 {
     [Fact]
-    public void The_documented_walk_plays_the_main_story_through_the_bedroom_and_its_lock_to_the_title()
+    public void The_documented_walk_plays_the_main_story_through_the_concepts_the_vision_the_bedroom_and_its_lock_to_the_title()
     {
         var path = Path.Combine(ContentPaths.Content, "..", "docs", "scripts", "play-main-story.script");
         var host = new HeadlessHost();
@@ -22,6 +23,7 @@ public class MainStoryScriptTests
 
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(TitleScene.Name, host.Engine.Scene.Name);
+        Assert.True(Vision.finished, "the obsession vision was not entered");
         Assert.True(host.Log.Contains($"conversation \"bedroom lock\": {LocalizationManager.Shown(SceneTexts.Lock.Lines[0].Text)}"), "the lock was not opened");
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != Platform.Logging.LogLevel.Info);
     }
