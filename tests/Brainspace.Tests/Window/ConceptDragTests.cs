@@ -8,14 +8,11 @@ public class ConceptDragTests
     public void Real_drags_fuse_two_tokens_into_a_new_word_and_offer_a_third_to_the_story()
     {
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
-        using var game = GameWindow.Start("MainScene", null, ConceptFixture.Options(dir));
+        // Tokens spawn at random places and may lie on each other: a script lays them apart first.
+        const string apart = "drag #岩石 800 300\nframes 2\ndrag #鱼 1150 300\nframes 2\ndrag #水 975 150\nframes 10";
+        using var game = GameWindow.Start("MainScene", null, apart, ConceptFixture.Options(dir));
 
-        // Tokens spawn at random places and may lie on each other: the rock is first laid apart.
-        var rock = Token(game, "岩石");
-        var apart = (X: 640, Y: 300);
-        Drag(game, rock, apart);
-        var rockNow = (rock.X + (apart.X - rock.X) * 9 / 10, rock.Y + (apart.Y - rock.Y) * 9 / 10);
-        Drag(game, Token(game, "鱼"), rockNow);
+        Drag(game, Token(game, "鱼"), Token(game, "岩石"));
         Drag(game, Token(game, "水"), GameWindow.CenterOf(game.Rect("UseArea")));
 
         using var dump = game.Stop();

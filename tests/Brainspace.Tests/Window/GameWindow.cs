@@ -44,7 +44,11 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Starts the game in a 1280 × 720 window and waits for its first dump.</summary>
     /// <param name="settings">the settings file's contents before the start, or null for none</param>
-    public static GameWindow Start(string scene, string? settings = null, params string[] extra)
+    public static GameWindow Start(string scene, string? settings = null, params string[] extra) =>
+        Start(scene, settings, setup: "", extra);
+
+    /// <summary>Starts the game, plays <paramref name="setup"/> (input script lines) and waits for the first dump.</summary>
+    public static GameWindow Start(string scene, string? settings, string setup, params string[] extra)
     {
         SkipUnlessWindowsCanBeDriven();
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
@@ -52,7 +56,7 @@ public sealed class GameWindow : IDisposable
         if (settings != null) File.WriteAllText(Path.Combine(dir, "settings.json"), settings);
         var ready = Path.Combine(dir, "ready.json");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"frames 5\ndump {ready}\n");
+        File.WriteAllText(script, $"frames 5\n{setup}\ndump {ready}\n");
 
         var start = new ProcessStartInfo("dotnet")
         {
