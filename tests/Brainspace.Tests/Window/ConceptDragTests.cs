@@ -10,7 +10,7 @@ public class ConceptDragTests
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
         // Tokens spawn at random places and may lie on each other: a script lays them apart first.
         const string apart = "drag #岩石 800 300\nframes 2\ndrag #鱼 1150 300\nframes 2\ndrag #水 975 150\nframes 10";
-        using var game = GameWindow.Start("MainScene", null, apart, ConceptFixture.Options(dir));
+        using var game = GameWindow.StartAfter(apart, "MainScene", null, ConceptFixture.Options(dir));
 
         Drag(game, Token(game, "鱼"), Token(game, "岩石"));
         Drag(game, Token(game, "水"), GameWindow.CenterOf(game.Rect("UseArea")));

@@ -45,10 +45,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Starts the game in a 1280 × 720 window and waits for its first dump.</summary>
     /// <param name="settings">the settings file's contents before the start, or null for none</param>
     public static GameWindow Start(string scene, string? settings = null, params string[] extra) =>
-        Start(scene, settings, setup: "", extra);
+        StartAfter("", scene, settings, extra);
 
     /// <summary>Starts the game, plays <paramref name="setup"/> (input script lines) and waits for the first dump.</summary>
-    public static GameWindow Start(string scene, string? settings, string setup, params string[] extra)
+    public static GameWindow StartAfter(string setup, string scene, string? settings, params string[] extra)
     {
         SkipUnlessWindowsCanBeDriven();
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
