@@ -31,10 +31,7 @@ public static class ConceptsDump
         Value(dump, "visionFinished", json => json.WriteBooleanValue(Vision.finished));
 
         foreach (var screen in scene.FindAny("StateDump")?.Components.OfType<ScreenDump>() ?? [])
-        {
-            screen.names = [.. screen.names, .. NamedObjects];
             screen.tokenContainer = brain.spawnContainer;
-        }
     }
 
     private static void Value(GameObject dump, string member, Action<Utf8JsonWriter> write)
