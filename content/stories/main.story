@@ -52,16 +52,27 @@ MOM: 你来了。
 
 = talk
 MOM: 坐吧。你想聊什么？
-// 每个选择点最多四个选项（"repeat" 也占一个位置）：先聊家和学校，再聊睡眠和照片。
+// 每个选择点最多四个选项（"repeat" 也占一个位置）：先聊家和学校，再聊睡眠和照片，最后告别。
 - (topics)
+{
+  - home and school: -> closer
+}
 * [家\}说说家里] -> home
 * [学\}说说学校] -> school
-* {home and school} [问她睡得好不好] -> sleep
-* {home and school} [给她看带来的照片] -> photo
-* {sleep and photo} [什么也不说] -> silence
-* {(warmth >= 2 and (sleep or photo)) or silence} [先到这里吧] #next -> keepsake
 + {brainspace ? "鱼"} [鱼] -> fish
 + repeat -> topics
+- (closer)
+{
+  - sleep and photo: -> last
+}
+* [问她睡得好不好] -> sleep
+* [给她看带来的照片] -> photo
+* {warmth >= 2 and (sleep or photo)} [先到这里吧] #next -> keepsake
++ repeat -> closer
+- (last)
+* [什么也不说] -> silence
+* [先到这里吧] #next -> keepsake
++ repeat -> last
 
 = home
 MOM: 家里的花还开着吗？
@@ -90,19 +101,19 @@ MOM: 睡得着。只是梦很多。
 MOM: 梦里总有一片海，<blink>很安静</blink>。
 ~ innerThought = true
 她以前从来不提她的梦。
--> talk.topics
+-> talk.closer
 
 = photo
 你把照片放在桌上。
 照片里还夹着一张CT报告，你连忙把它收了回去。
 MOM: 这张是我们去海边那天拍的吧？
 ~ warmth += 1
--> talk.topics
+-> talk.closer
 
 = silence
 你们都没有说话。
 MOM: 你小时候也这样。一紧张就不说话。
--> talk.topics
+-> talk.last
 
 = fish
 MOM: 鱼？你还记得那条鱼。
