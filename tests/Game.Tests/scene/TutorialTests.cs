@@ -10,9 +10,6 @@ namespace Brainspace.Game.Tests.scene;
 
 public class TutorialTests
 {
-
-
-
     private static (HeadlessHost, ClickDisappear) Tutorial(int popups)
     {
         var host = new HeadlessHost();
