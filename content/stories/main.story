@@ -46,6 +46,7 @@ MOM: 你来了。
 ~ innerThought = true
 二十分钟，够说些什么呢？
 ~ create = "妈妈,鱼,水,岩石,医院,时间"
+~ showTut = true
 ~ innerThought = true
 来的路上想到的事，还在脑海里打转。把两个念头叠在一起，也许会想到新的。
 -> talk
@@ -167,7 +168,6 @@ MOM: 好了，走吧。
 ~ innerThought = true
 墙角的照片好像暗了下去。
 ~ hide = "cornerTable"
-~ showTut = true
 ~ create = "OBSESSION"
 -> obsession
 
