@@ -26,10 +26,8 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.InRange(covered, glyph.Width * glyph.Height / 5, glyph.Width * glyph.Height * 4 / 5);
         Assert.Equal(0, page.Pixels[((y - 1) * page.Width + x) * 2 + 1]);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = atlas.Get(text.Latin, 'A', 40);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(glyph.Uv, again.Uv);
+        Allocations.AssertNone(() => atlas.Get(text.Latin, 'A', 40));
+        Assert.Equal(glyph.Uv, atlas.Get(text.Latin, 'A', 40).Uv);
         Assert.Equal(1, page.Version);
         Assert.Equal(1, atlas.GlyphCount);
     }

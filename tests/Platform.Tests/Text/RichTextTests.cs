@@ -104,9 +104,7 @@ public class RichTextTests
         var document = new RichTextDocument(Effects);
         const string text = "{voice a=1}<b>Hello</b> <blink f=2 d=1>there</blink>, <color=#00FF00>friend</color>";
         document.Parse(text);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        document.Parse(text);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => document.Parse(text));
     }
 
     [Fact]

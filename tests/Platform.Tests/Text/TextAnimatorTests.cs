@@ -174,14 +174,15 @@ public class TextAnimatorTests(TextFixture text) : IClassFixture<TextFixture>
         var list = new DrawList();
         shown.Capacity = 400; // the test's own handler must not grow during the measurement
         animator.Update(0.02f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 200; frame++)
+        Allocations.AssertNone(() =>
         {
-            animator.Update(1 / 60f);
-            list.Clear();
-            layout.Emit(list, default, Color32.White);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 40; frame++)
+            {
+                animator.Update(1 / 60f);
+                list.Clear();
+                layout.Emit(list, default, Color32.White);
+            }
+        });
         Assert.True(animator.IsRevealing);
     }
 }

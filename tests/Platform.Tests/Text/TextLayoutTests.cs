@@ -156,13 +156,14 @@ public class TextLayoutTests(TextFixture text) : IClassFixture<TextFixture>
         layout.Layout(document, Settings, 120, 100);
         layout.Emit(list, Vector2.Zero, Color32.White);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Allocations.AssertNone(() =>
         {
-            list.Clear();
-            layout.Layout(document, Settings, 120 + i, 100);
-            layout.Emit(list, Vector2.Zero, Color32.White);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                list.Clear();
+                layout.Layout(document, Settings, 120 + i, 100);
+                layout.Emit(list, Vector2.Zero, Color32.White);
+            }
+        });
     }
 }

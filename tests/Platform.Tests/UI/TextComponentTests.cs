@@ -155,16 +155,7 @@ public class TextComponentTests
             UiFactory.Button(canvas, "Button", "OK");
         });
         ui.Host.Step(10);
-        // The runtime may still allocate once while it warms up (recompiling hot code under load);
-        // what a frame itself allocates would show in every run of frames.
-        var allocated = new List<long>();
-        for (int run = 0; run < 5 && (allocated.Count == 0 || allocated[^1] != 0); run++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            ui.Host.Step(30);
-            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.True(allocated[^1] == 0, "bytes allocated by each run of 30 frames: " + string.Join(", ", allocated));
+        Allocations.AssertNone(() => ui.Host.Step(30));
         Assert.True(ui.Get<Typewriter>("Line").IsRevealing);
     }
 }
