@@ -44,8 +44,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     public int Play(AudioClip clip, float gain, bool loop)
     {
         if (!Active || clip.Samples.Length < clip.Channels) return -1;
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
-        var stream = SDL_CreateAudioStream(&spec, null);
+        var streamFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
+        var stream = SDL_CreateAudioStream(&streamFormat, null);
         if (stream == null) return -1;
         if (!SDL_BindAudioStream(device, stream))
         {
