@@ -26,18 +26,25 @@ public class ConceptBenchmarks
     private HeadlessHost host = null!;
     private WordBank bank = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>The main scene playing a one-line story, with every word of the vocabulary in its bank.</summary>
+    public static (HeadlessHost Host, WordBank Bank) SceneWithTheWholeVocabulary()
     {
-        host = new HeadlessHost();
+        var host = new HeadlessHost();
         GameSetup.Configure(host.Engine, new GameLaunch());
         var scene = host.LoadRegistered(MainScene.Name);
         var driver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
         driver.inkJSONAsset = new TextAsset("bench", StoryCompiler.Compile("VAR innerThought = false\n你来了。\n-> END", "bench.story").Json!);
         host.Step(3);
-        bank = WordBank.Instance!;
+        var bank = WordBank.Instance!;
+        foreach (var word in Vocabulary) bank.tryAdd(word);
+        return (host, bank);
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (host, bank) = SceneWithTheWholeVocabulary();
         var words = Vocabulary;
-        foreach (var word in words) bank.tryAdd(word);
         for (int i = 0; i < Tokens; i++) BrainTracker.instance!.tryAdd(words[i % words.Length]);
         // Let every token start, fit its collider and draw once, so that the frames measured are steady.
         host.Step(120);

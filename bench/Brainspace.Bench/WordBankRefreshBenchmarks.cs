@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Brainspace.Game;
 using Brainspace.Game.concepts;
-using Brainspace.Game.scenes;
-using Brainspace.Game.story;
 using Brainspace.Platform.Hosting;
-using Brainspace.Story;
 
 namespace Brainspace.Bench;
 
@@ -22,14 +18,7 @@ public class WordBankRefreshBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        GameSetup.Configure(host.Engine, new GameLaunch());
-        var scene = host.LoadRegistered(MainScene.Name);
-        var driver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
-        driver.inkJSONAsset = new TextAsset("bench", StoryCompiler.Compile("VAR innerThought = false\n你来了。\n-> END", "bench.story").Json!);
-        host.Step(3);
-        bank = WordBank.Instance!;
-        foreach (var word in ConceptBenchmarks.Vocabulary) bank.tryAdd(word);
+        (host, bank) = ConceptBenchmarks.SceneWithTheWholeVocabulary();
         host.Step(10);
     }
 
