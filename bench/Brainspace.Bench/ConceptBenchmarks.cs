@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Brainspace.Game;
 using Brainspace.Game.concepts;
-using Brainspace.Game.scenes;
+using Brainspace.Game.layout;
 using Brainspace.Game.story;
+using Brainspace.Game;
 using Brainspace.Platform.Hosting;
 using Brainspace.Story;
 

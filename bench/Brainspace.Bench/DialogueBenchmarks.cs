@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Brainspace.Game;
-using Brainspace.Game.scenes;
+using Brainspace.Game.layout;
 using Brainspace.Game.story;
+using Brainspace.Game;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.UI;
 using Brainspace.Story;

@@ -1,6 +1,8 @@
 using Brainspace.Game.concepts;
-using Brainspace.Game.shell;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell.flow;
+using Brainspace.Game.shell.localization;
+using Brainspace.Game.shell.pause;
 using Brainspace.Game.story;
 
 namespace Brainspace.Game;

@@ -1,6 +1,6 @@
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
-using Brainspace.Game.scenes;
+using Brainspace.Game.layout;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Text;

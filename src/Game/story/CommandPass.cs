@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brainspace.Game.concepts;
+using Brainspace.Game.layout;
 using Brainspace.Game.scene;
-using Brainspace.Game.scenes;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Dialogue;
 using Brainspace.Platform.Logging;

@@ -62,7 +62,7 @@ public class RealInputTests
         Thread.Sleep(500);
         game.Key("Escape");
         Thread.Sleep(500);
-        game.Click(GameWindow.FromReference(Brainspace.Game.scenes.PauseMenuBuilder.ExitButtonCenter));
+        game.Click(GameWindow.FromReference(Brainspace.Game.layout.PauseMenuBuilder.ExitButtonCenter));
         using var dump = game.WaitForExit();
         Assert.True(dump.RootElement.GetProperty("active").GetProperty("PauseMenu").GetBoolean());
     }

@@ -1,4 +1,3 @@
-using Brainspace.Game.concepts;
 using Brainspace.Game.story;
 using Brainspace.Game.Tests.story;
 

@@ -1,6 +1,6 @@
-using Brainspace.Game.shell;
+using Brainspace.Game.layout;
 using Brainspace.Game.scene;
-using Brainspace.Game.scenes;
+using Brainspace.Game.shell.localization;
 using Brainspace.Platform.Dialogue;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.UI;

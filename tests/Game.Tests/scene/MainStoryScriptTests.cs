@@ -1,6 +1,6 @@
+using Brainspace.Game.layout;
 using Brainspace.Game.scene;
-using Brainspace.Game.shell;
-using Brainspace.Game.scenes;
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Hosting;

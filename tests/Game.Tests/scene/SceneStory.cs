@@ -1,4 +1,3 @@
-using Brainspace.Game.story;
 using Brainspace.Game.Tests.story;
 using Brainspace.Platform.Rendering;
 using static Brainspace.Game.story.StoryCommandVariables;

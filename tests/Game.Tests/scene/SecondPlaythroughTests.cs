@@ -1,6 +1,7 @@
+using Brainspace.Game.automation;
 using Brainspace.Game.concepts;
+using Brainspace.Game.layout;
 using Brainspace.Game.scene;
-using Brainspace.Game.scenes;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Dialogue;

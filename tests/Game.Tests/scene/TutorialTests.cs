@@ -1,6 +1,5 @@
 using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
-using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.Rendering;

@@ -5,7 +5,6 @@ using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
-using Brainspace.Platform.Rendering;
 using static Brainspace.Game.Tests.scene.SceneStory;
 
 namespace Brainspace.Game.Tests.scene;

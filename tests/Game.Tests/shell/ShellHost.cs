@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brainspace.Game.scenes;
+using Brainspace.Game.layout;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;

@@ -1,5 +1,6 @@
-using Brainspace.Game.scenes;
-using Brainspace.Game.shell;
+using Brainspace.Game.automation;
+using Brainspace.Game.layout;
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Text;

@@ -2,7 +2,6 @@ using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Rendering;
-using Brainspace.Platform.Settings;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.Tests.story;

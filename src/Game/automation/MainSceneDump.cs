@@ -1,0 +1,31 @@
+using Brainspace.Game.layout;
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.automation;
+
+/// <summary>The state-dump members of the main scene.</summary>
+public static class MainSceneDump
+{
+    public static readonly string[] NamedObjects =
+    [
+        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
+        .. MainSceneShell.NamedObjects,
+        .. ConceptsDump.NamedObjects,
+        "Tutorial", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
+        "LockDown0", "LockDown1", "LockDown2", "LockDown3", "DemoVideo", "Bubble", "DreamScreen",
+    ];
+
+    public static void Add(Scene scene, DialogueParts dialogue)
+    {
+        var dump = scene.Create("StateDump");
+        dump.AddComponent<StoryDump>();
+        dump.AddComponent<DialogueDump>();
+        dump.AddComponent<ChoicesTableDump>();
+        dump.AddComponent<SettingsDump>();
+        dump.AddComponent<ConversationDump>();
+        dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
+        var screen = dump.AddComponent<ScreenDump>();
+        screen.names = NamedObjects;
+        screen.choicesContainer = dialogue.ChoicesContainer;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Brainspace.Game.art;
+using Brainspace.Game.audio;
+using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
+using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Files;
+using Brainspace.Platform.Hosting;
+using Brainspace.Platform.Logging;
+using Brainspace.Platform.Physics;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.layout;
+
+/// <summary>The brain token templates, which the word bank's items spawn too.</summary>
+public sealed record BrainParts(BrainTracker Tracker, GameObject TokenTemplate, GameObject ObsessionTemplate);
+
+/// <summary>
+/// Builds the brain: the recipe table, the brain area on the right where tokens spawn, the brain
+/// token templates, and the two conversation use areas at both sides of the dialogue panel.
+/// </summary>
+public static class BrainAreaBuilder
+{
+    public const string RecipesFile = "recipes.csv";
+
+    /// <summary>Brain tokens in world units.</summary>
+    public static readonly Vector2 TokenSize = new(ConceptPictures.TokenWidth / 108f, ConceptPictures.TokenHeight / 108f);
+
+    public const int TokenSortingOrder = 20;
+
+    public static string RecipesPath => Path.Combine(ContentPaths.Content, RecipesFile);
+
+    public static BrainParts Build(Scene scene, GameObject canvas, BasicInkExample driver, GameLaunch launch)
+    {
+        scene.Engine.Physics.LayerOf(ConceptUseArea.ThoughtLayer);
+        scene.Engine.Physics.LayerOf(ConceptUseArea.ThoughtHoldLayer);
+        scene.Create("FusionManager").AddComponent<FusionManager>().source = LoadRecipes(launch.RecipesPath ?? RecipesPath, scene.Engine.Log);
+
+        var backdrop = scene.Create("BrainArea").AddComponent<SpriteRenderer>();
+        backdrop.Sprite = new Sprite(Pictures.Panel, pixelsPerUnit: 64 / 4.2f);
+        backdrop.Transform.LocalScale = new Vector2(1, 5.6f / 4.2f);
+        backdrop.Transform.Position = (BrainTracker.SpawnMin + BrainTracker.SpawnMax) / 2;
+        backdrop.Color = Palette.DuskBlue.WithAlpha(0.25f);
+        backdrop.SortingOrder = -5;
+
+        var brain = scene.Create("Brain");
+        var tracker = brain.AddComponent<BrainTracker>();
+        brain.AddComponent<AudioSource>();
+        tracker.spawnContainer = brain.CreateChild("BrainTokens");
+
+        var templates = scene.Create("ConceptTemplates");
+        templates.SetActive(false);
+        var token = Token(templates, "BrainToken", ConceptPictures.Token, Palette.NightInk);
+        // Each template spawns its twin: a template that named itself would have its clones spawn copies of themselves.
+        var twin = Token(templates, "FusionToken", ConceptPictures.Token, Palette.NightInk);
+        var obsession = Token(templates, "ObsessionToken", ConceptPictures.ObsessionToken, Palette.Paper);
+        token.GetComponent<Concept>()!.spawn = twin;
+        twin.GetComponent<Concept>()!.spawn = token;
+        obsession.GetComponent<Concept>()!.spawn = token;
+        obsession.GetComponent<Concept>()!.conceptText = FusionManager.Obsession;
+        obsession.AddComponent<VisionConcept>();
+        tracker.concept = token;
+
+        driver.brain = tracker;
+        driver.fusionWall = UseArea(scene, "UseArea", new Vector2(-6.85f, -3.5f));
+        driver.fusionWall2 = UseArea(scene, "UseArea2", new Vector2(6.8f, -3.5f));
+
+        DeleteAllButton(canvas, tracker);
+        scene.Automation.FindWord = word => FindToken(tracker.spawnContainer, word);
+        return new BrainParts(tracker, token, obsession);
+    }
+
+    /// <summary>Below the brain, above the use area: clears the brain, once the player has watched the rewarded video it offers.</summary>
+    private static void DeleteAllButton(GameObject canvas, BrainTracker tracker)
+    {
+        var button = UiFactory.Button(canvas, "BrainDeleteAll", "清空脑海（看广告）", 22);
+        button.GameObject.RectTransform!.Place(new Vector2(1, 0), new Vector2(240, 46), new Vector2(-40, 312));
+        button.GetComponent<Image>()!.Color = Palette.DuskBlue;
+        button.GameObject.GetComponentInChildren<Label>()!.Color = Palette.Paper;
+        button.Clicked += tracker.RewardDeleteAll;
+    }
+
+    /// <summary>The spreadsheet as a text; one that cannot be read is said in the log and gives none.</summary>
+    private static TextAsset LoadRecipes(string path, Log log)
+    {
+        try
+        {
+            return new TextAsset(path, SafeFile.ReadText(path));
+        }
+        catch (FileProblem e)
+        {
+            log.Error($"recipes {path} cannot be read ({e.Reason})");
+            return new TextAsset(path, "");
+        }
+    }
+
+    /// <summary>The first brain token of the word that is not on its way out.</summary>
+    public static GameObject? FindToken(GameObject? container, string word)
+    {
+        if (container == null) return null;
+        foreach (var token in container.Children)
+            if (token.ActiveInHierarchy && !token.IsBeingDestroyed && token.GetComponent<Concept>()?.conceptText == word) return token;
+        return null;
+    }
+
+    private static GameObject Token(GameObject parent, string name, Texture picture, Color32 ink)
+    {
+        var root = parent.CreateUiChild(name);
+        var rect = root.RectTransform!;
+        rect.RootSize = Vector2.Zero; // a rectangle in world units, placed by its position
+        rect.SizeDelta = TokenSize;
+        root.Layer = ConceptUseArea.ThoughtLayer;
+
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(picture, pixelsPerUnit: 108);
+        sprite.SortingOrder = TokenSortingOrder;
+        sprite.OutlineColor = Palette.PaleGold;
+        root.AddComponent<BoxCollider>().Size = TokenSize;
+        var body = root.AddComponent<KinematicBody>();
+        var source = root.AddComponent<AudioSource>();
+        source.Output = MixerGroup.Sfx;
+
+        var concept = root.AddComponent<Concept>();
+        concept.conceptAnimated = root;
+        concept.fuseSound = SoundBank.Fusion;
+        concept.outline = root.AddComponent<Outline>();
+
+        var drag = root.AddComponent<_DragAndDrop>();
+        drag.rb = body;
+        drag.concept = concept;
+        drag.place = SoundBank.PickUp;
+        drag.delete = SoundBank.Delete;
+
+        var word = root.CreateChild("Word").AddComponent<WorldText>();
+        word.FontSize = 0.27f;
+        word.Color = ink;
+        word.SortingOrder = TokenSortingOrder;
+        return root;
+    }
+
+    /// <summary>A use area: a trigger zone with a caption, and its wall, shown while a token lies in it.</summary>
+    private static GameObject UseArea(Scene scene, string name, Vector2 center)
+    {
+        const float pixelsPerUnit = 50;
+        var area = scene.Create(name);
+        area.Transform.Position = center;
+        var zone = area.AddComponent<SpriteRenderer>();
+        zone.Sprite = new Sprite(ConceptPictures.UseArea, pixelsPerUnit: pixelsPerUnit);
+        zone.SortingOrder = 5;
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = zone.Sprite.WorldSize;
+        var useArea = area.AddComponent<ConceptUseArea>();
+
+        var caption = area.CreateChild("Caption").AddComponent<WorldText>();
+        caption.Text = "把念头拖到这里";
+        caption.FontSize = 0.24f;
+        caption.Color = Palette.Paper.WithAlpha(0.7f);
+        caption.SortingOrder = 6;
+
+        var wall = scene.Create(name + "Wall");
+        wall.Transform.Position = center;
+        var picture = wall.AddComponent<SpriteRenderer>();
+        picture.Sprite = new Sprite(ConceptPictures.Wall, pixelsPerUnit: pixelsPerUnit);
+        picture.Color = Palette.PaleGold.WithAlpha(0.8f);
+        picture.SortingOrder = 7;
+        wall.SetActive(false);
+        useArea.fusionWall = wall;
+        return wall;
+    }
+}

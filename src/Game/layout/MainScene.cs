@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brainspace.Game.art;
+using Brainspace.Game.automation;
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.layout;
+
+/// <summary>
+/// The main scene: the interview room, the second character's figure, the dialogue panel and the
+/// story driver that runs the main story.
+/// </summary>
+public sealed class MainScene(GameLaunch launch)
+{
+    public const string Name = "MainScene";
+
+    public void Build(Scene scene)
+    {
+        var camera = scene.Create("Main Camera").AddComponent<Camera>();
+        camera.Background = Palette.NightInk;
+
+        var room = scene.Create("MainRoom").AddComponent<SpriteRenderer>();
+        room.Sprite = new Sprite(Pictures.Room, pixelsPerUnit: 480 / 11.5f);
+        room.Transform.Position = new Vector2(-0.6f, 0.6f);
+        room.SortingOrder = -10;
+
+        var tavi = BuildTavi(scene);
+        var canvas = Canvas.Create(scene, "DialogueCanvas");
+        var dialogue = DialogueLayout.Build(canvas.GameObject);
+
+        var driverObject = scene.Create("MainStory");
+        driverObject.SetActive(false);
+        var driver = driverObject.AddComponent<BasicInkExample>();
+        driver.driverName = "main";
+        driver.canvas = canvas;
+        driver.tavi = tavi;
+        driver.textContainer = dialogue.TextContainer;
+        driver.nameContainer = dialogue.NameContainer;
+        driver.nameText = dialogue.NameText;
+        driver.choicesContainer = dialogue.ChoicesContainer;
+        driver.dialogueAnimation = dialogue.Animation;
+        driver.fullscreenNextButton = dialogue.FullscreenNextButton.GameObject;
+        driver.textPrefab = dialogue.LineTemplate;
+        driver.textThought = dialogue.ThoughtTemplate;
+        driver.buttonPrefab = dialogue.ChoiceTemplate;
+        (driver.inkJSONAsset, driver.storyFailure) = StoryAssets.Load(launch.StoryPath ?? StoryAssets.MainStoryPath, scene.Engine.Log);
+        dialogue.NextButton.Clicked += driver.universalNext;
+        dialogue.FullscreenNextButton.Clicked += driver.universalNext;
+        StoryDrivenScene.Build(scene, driver, dialogue);
+
+        var brain = BrainAreaBuilder.Build(scene, canvas.GameObject, driver, launch);
+        // The word bank moves aside with the left canvas while the screen is black.
+        var wordBank = WordBankBuilder.Build(driver.leftCanvas!.GameObject, driver, brain);
+        AnswerBoxBuilder.Build(scene, driver);
+
+        MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
+        // Last: the vision driver copies the main driver's references (and the history's hook) as they stand.
+        VisionBuilder.Build(scene, driver);
+        DialogueAutomation.Install(scene, dialogue);
+        MainSceneDump.Add(scene, dialogue);
+        ConceptsDump.Add(scene, brain.Tracker, wordBank);
+    }
+
+    private static TaviSprite BuildTavi(Scene scene)
+    {
+        var root = scene.Create("Tavi");
+        root.Transform.Position = new Vector2(7.16f, -3.3f);
+        var tavi = root.AddComponent<TaviSprite>();
+        var figure = new Sprite(Pictures.Figure, pixelsPerUnit: 100);
+        tavi.sprites.Add(figure);
+        tavi.img = root.CreateChild("TaviFigure").AddComponent<SpriteRenderer>();
+        tavi.img.Sprite = figure;
+        tavi.img.SortingOrder = 1;
+        tavi.inside = root.CreateChild("TaviInside").AddComponent<SpriteRenderer>();
+        tavi.inside.Sprite = new Sprite(Pictures.FigureInside, pixelsPerUnit: 100);
+        tavi.inside.Color = Color32.White.WithAlpha(0);
+        return tavi;
+    }
+}

@@ -1,0 +1,43 @@
+using Brainspace.Game.shell.controls;
+using Brainspace.Game.shell.flow;
+using Brainspace.Game.shell.localization;
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.layout;
+
+/// <summary>
+/// The shell's part of the main scene: how the story begins, the pause menu, the history, keyboard
+/// play, the text size of the dialogue and the translation of its fixed English texts.
+/// </summary>
+public static class MainSceneShell
+{
+    public static readonly string[] NamedObjects = ["PauseMenu", "SettingsMenu", "HistoryButton", "History"];
+
+    public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
+    {
+        OpeningBuilder.Build(scene, driver, SceneFlow.TakeOpening());
+        var script = ShellBuilder.AddShell(scene, launch);
+        var pause = PauseMenuBuilder.Build(scene, script);
+        var history = HistoryBuilder.Build(scene, dialogueCanvas, driver);
+        script.history = history.panel;
+
+        var keys = scene.Create("StoryKeys").AddComponent<StoryKeys>();
+        keys.nextButtons = [dialogue.NextButton, dialogue.FullscreenNextButton];
+        keys.choicesContainer = dialogue.ChoicesContainer;
+        keys.pauseMenu = pause;
+        keys.opening = scene.FindAny("Opening");
+        keys.history = history;
+
+        FollowTextSize(dialogue.LineTemplate);
+        FollowTextSize(dialogue.ThoughtTemplate);
+        var choiceLabel = dialogue.ChoiceTemplate.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        FollowTextSize(choiceLabel);
+        choiceLabel.GameObject.AddComponent<AutoLocalize>();
+        if (dialogueCanvas.FindDescendant("TextSpeedButton")?.GetComponentInChildren<Label>(includeInactive: true) is { } speed)
+            speed.GameObject.AddComponent<AutoLocalize>();
+    }
+
+    private static void FollowTextSize(TextGraphic text) => text.GameObject.AddComponent<TextSizeFollower>().baseSize = text.FontSize;
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Brainspace.Game.art;
+using Brainspace.Game.audio;
+using Brainspace.Game.scene;
+using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
+using Brainspace.Platform.Video;
+using static Brainspace.Game.layout.SceneSprites;
+
+namespace Brainspace.Game.layout;
+
+/// <summary>
+/// The parts of the main scene that the story's commands drive: the black screens, the mother's
+/// portrait, the props, the door pictures, the corner pictures, the dream, the demo video and its
+/// notice, the music, and the left canvas that makes way for the black screen. Wires them to the driver.
+/// </summary>
+public static class SceneryBuilder
+{
+    // Sorting orders, back to front: rooms -10, corners -8, the mother -6 to -3, door pictures 1 and 2,
+    // props 10, the black screen 50; over the interface: demo video 90, its notice 95,
+    // the true black screen 100, the dream 110.
+    public static readonly Vector2 PortraitPlace = new(-0.6f, 0.5f);
+
+    public static void Build(Scene scene, BasicInkExample driver, DialogueParts dialogue)
+    {
+        driver.leftCanvas = LeftCanvas(scene);
+        driver.mainRoom = scene.FindAny("MainRoom");
+        driver.blackScreen = BlackScreen(scene);
+        driver.behindText = BehindText(scene, driver.mainRoom);
+        driver.mom = Mom(scene);
+        driver.showItem = Props(scene);
+        Corners(scene, driver);
+        driver.TrueBlackScreen = Screen(scene.Create("TrueBlackScreen"), Color32.Black, WholeView, 100, overInterface: true);
+        driver.TrueBlackScreen.GameObject.SetActive(false);
+        driver.dreamScreen = DreamScreen(scene, driver);
+        DemoVideo(scene, driver);
+        Music(scene, driver);
+        driver.nextButtons.Add(dialogue.NextButton);
+    }
+
+    /// <summary>Doors between the rooms; built once both rooms exist.</summary>
+    public static void BuildDoors(Scene scene, BasicInkExample driver)
+    {
+        var doors = scene.Create("DoorImages").AddComponent<DoorImage>();
+        doors.Interview = driver.mainRoom;
+        doors.Bedroom = driver.bedroom;
+        for (int k = 1; k <= ScenePictures.DoorCount; k++)
+            doors.imgs.Add(Picture(doors.GameObject.CreateChild($"Door{k}"), ScenePictures.Door(k), 11.5f, new Vector2(-0.6f, 0.6f), 1, alpha: 0));
+    }
+
+    // The word bank's side of the screen, which the black screen sends off to the left.
+    private static RectTransform LeftCanvas(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "LeftCanvasRoot", sortingOrder: 1);
+        var left = canvas.GameObject.CreateUiChild("LeftCanvas").RectTransform!;
+        left.Stretch();
+        return left;
+    }
+
+    private static GameObject BlackScreen(Scene scene)
+    {
+        var screen = Screen(scene.Create("BlackScreen"), Color32.Black, WholeView, 50, overInterface: false);
+        return screen.GameObject;
+    }
+
+    // The sign on the interview room's wall, which the black screen hides until the player wakes.
+    private static GameObject BehindText(Scene scene, GameObject? room)
+    {
+        var obj = scene.Create("BehindText");
+        obj.Transform.LocalPosition = new Vector2(3.2f, 3.3f);
+        Text(obj, SceneTexts.BehindText, 0.24f, Palette.FossilSand.WithAlpha(0.8f), -9).Width = 3.4f;
+        InRoom(obj, room);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static MomController Mom(Scene scene)
+    {
+        var obj = scene.Create("Mom");
+        obj.Transform.LocalPosition = PortraitPlace;
+        var mom = obj.AddComponent<MomController>();
+        float width = ScenePictures.PortraitWidth / 75f;
+        SpriteRenderer Layer(string name, int order, Sprite first)
+        {
+            var layer = Picture(obj.CreateChild(name), first.Texture, width, Vector2.Zero, order, alpha: 0);
+            layer.Sprite = first;
+            return layer;
+        }
+        for (int n = 0; n < ScenePictures.HairCount; n++) mom.hair.Add(LayerSprite(ScenePictures.Hair(n), width));
+        for (int n = 0; n < ScenePictures.HeadCount; n++) mom.head.Add(LayerSprite(ScenePictures.Head(n), width));
+        for (int n = 0; n < ScenePictures.BodyCount; n++) mom.body.Add(LayerSprite(ScenePictures.Body(n), width));
+        for (int n = 0; n < ScenePictures.ToolCount; n++) mom.tool.Add(LayerSprite(ScenePictures.Tool(n), width));
+        // Body under head under hair; what she holds in front.
+        mom.bodyRenderer = Layer("MomBody", -6, mom.body[0]);
+        mom.headRenderer = Layer("MomHead", -5, mom.head[0]);
+        mom.hairRenderer = Layer("MomHair", -4, mom.hair[0]);
+        mom.toolRenderer = Layer("MomTool", -3, mom.tool[0]);
+        return mom;
+    }
+
+    private static Sprite LayerSprite(Texture texture, float width) => new(texture, pixelsPerUnit: texture.Width / width);
+
+    private static ItemFront Props(Scene scene)
+    {
+        var props = scene.Create("Props").AddComponent<ItemFront>();
+        for (int i = 0; i < ItemFront.Names.Count; i++)
+        {
+            var place = new Vector2(-3.6f + i * 1.45f, -1.45f);
+            props.sprites.Add(Picture(props.GameObject.CreateChild($"Prop {ItemFront.Names[i]}"), ScenePictures.Prop(i), 1.3f, place, 10, alpha: 0));
+        }
+        props.GameObject.SetActive(false);
+        return props;
+    }
+
+    // The corners of the interview room: they go with it while the player explores the bedroom.
+    private static void Corners(Scene scene, BasicInkExample driver)
+    {
+        GameObject Corner(string name, Texture picture, float width, Vector2 place)
+        {
+            var corner = Picture(scene.Create(name), picture, width, place, -8).GameObject;
+            InRoom(corner, driver.mainRoom);
+            return corner;
+        }
+        driver.cornerMom = Corner("CornerMom", ScenePictures.CornerMom, 1.1f, new Vector2(-5.3f, 2.9f));
+        driver.cornerScary = Corner("CornerScary", ScenePictures.CornerScary, 1.3f, new Vector2(4.3f, 2.3f));
+        driver.cornerTable = Corner("CornerTable", ScenePictures.CornerTable, 1.5f, new Vector2(-5.2f, -1.6f));
+    }
+
+    private static void InRoom(GameObject obj, GameObject? room)
+    {
+        if (room != null) obj.SetParent(room, keepWorldPosition: true);
+    }
+
+    // A click wakes the player from the dream.
+    private static GameObject DreamScreen(Scene scene, BasicInkExample driver)
+    {
+        var dream = Picture(scene.Create("DreamScreen"), ScenePictures.Dream, 17.8f, Vector2.Zero, 110);
+        dream.DrawOverInterface = true;
+        var wake = dream.GameObject.AddComponent<ResumeStory>();
+        wake.driver = driver;
+        wake.cover = driver.TrueBlackScreen;
+        Clickable(dream.GameObject, WholeView).Clicked += wake.Resume;
+        var words = scene.Create("DreamText");
+        words.SetParent(dream.GameObject);
+        words.Transform.LocalPosition = new Vector2(0, -2.8f);
+        Text(words, SceneTexts.DreamText, 0.4f, Palette.Paper, 111).DrawOverInterface = true;
+        words.AddComponent<AppearAndFade>().text = words.GetComponent<WorldText>();
+        dream.GameObject.SetActive(false);
+        return dream.GameObject;
+    }
+
+    private static void DemoVideo(Scene scene, BasicInkExample driver)
+    {
+        var video = Picture(scene.Create("DemoVideo"), ScenePictures.DemoFrame(0), 17.8f, Vector2.Zero, 90);
+        video.DrawOverInterface = true;
+        var player = video.GameObject.AddComponent<VideoPlayer>();
+        var frames = new List<Sprite>();
+        for (int f = 0; f < ScenePictures.DemoFrameCount; f++) frames.Add(new Sprite(ScenePictures.DemoFrame(f), pixelsPerUnit: 320 / 17.8f));
+        player.Clip = new VideoClip("demo", frames, framesPerSecond: 4);
+        // When the video has played, the story goes on.
+        var end = video.GameObject.AddComponent<ResumeStory>();
+        end.driver = driver;
+        player.Finished += _ => end.Resume();
+        video.GameObject.SetActive(false);
+        driver.DemoVideo = video.GameObject;
+
+        var notice = Screen(scene.Create("DemoEndWait"), new Color32(0x10, 0x12, 0x1C), new Vector2(11, 2.2f), 95, overInterface: true);
+        notice.Transform.LocalPosition = new Vector2(0, 1.5f);
+        var words = scene.Create("DemoEndText");
+        words.SetParent(notice.GameObject, keepWorldPosition: false);
+        // The notice's own scale is its size; the text undoes it.
+        words.Transform.LocalScale = new Vector2(1 / 11f, 1 / 2.2f);
+        var text = Text(words, SceneTexts.DemoEndNotice, 0.36f, Palette.Paper, 96);
+        text.DrawOverInterface = true;
+        var follow = words.AddComponent<FollowAlpha>();
+        follow.source = notice;
+        follow.target = text;
+        notice.GameObject.SetActive(false);
+        driver.DemoEndWait = notice;
+    }
+
+    private static void Music(Scene scene, BasicInkExample driver)
+    {
+        var manager = scene.Create("MusicManager").AddComponent<MusicManager>();
+        manager.list.Add(SoundBank.MainMusic);
+        manager.list.Add(SoundBank.ExplorationMusic);
+        driver.mainMusic = MusicSource(scene, "MainMusic", SoundBank.MainMusic);
+        driver.endMusic = MusicSource(scene, "EndMusic", SoundBank.EndMusic);
+    }
+
+    // Silent and inactive until the story starts it.
+    private static AudioSource MusicSource(Scene scene, string name, AudioClip clip)
+    {
+        var obj = scene.Create(name);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayWhenEnabled = true;
+        source.Output = MixerGroup.Music;
+        source.Volume = 0;
+        obj.SetActive(false);
+        return source;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brainspace.Game.art;
+using Brainspace.Game.scene;
+using Brainspace.Game.shell.localization;
+using Brainspace.Game.story;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
+using Brainspace.Platform.Text;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.layout;
+
+/// <summary>
+/// The tutorial (<c>Tutorial</c>, shown by the story): its popups, one highlight for each, the wall
+/// over the conversation's word spaces until the first fusion, the button that brings the popups back,
+/// and a small picture guide to fusing that steps on with each click.
+/// </summary>
+public static class TutorialBuilder
+{
+    // Where each popup points: the brain, the word bank, the word spaces beside the dialogue, the dialogue.
+    private static readonly (Vector2 Anchor, Vector2 Size)[] Highlights =
+    [
+        (new Vector2(0.885f, 0.69f), new Vector2(400, 540)),
+        (new Vector2(0.09f, 0.55f), new Vector2(320, 700)),
+        (new Vector2(0.5f, 0.13f), new Vector2(1860, 260)),
+        (new Vector2(0.5f, 0.13f), new Vector2(1140, 270)),
+    ];
+
+    public static void Build(Scene scene, BasicInkExample driver)
+    {
+        var canvas = Canvas.Create(scene, "TutorialCanvas", sortingOrder: 30).GameObject;
+        var button = UiFactory.Button(canvas, "TutorialButton", SceneTexts.TutorialButtonLabel, 34);
+        button.GameObject.RectTransform!.Place(new Vector2(1, 1), new Vector2(64, 56), new Vector2(-240, -24));
+        button.GetComponent<Image>()!.Color = Palette.DuskBlue;
+        button.Interactable = false;
+
+        var tutorial = canvas.CreateUiChild("Tutorial");
+        tutorial.RectTransform!.Stretch();
+        var steps = tutorial.AddComponent<ClickDisappear>();
+        steps.tutorialButton = button;
+        for (int i = 0; i < SceneTexts.TutorialPopups.Count; i++)
+        {
+            steps.filters.Add(Highlight(tutorial, i));
+            steps.popup.Add(Popup(tutorial, i));
+        }
+        steps.wallToRemove = Wall(tutorial);
+        button.Clicked += () => tutorial.SetActive(true);
+        tutorial.SetActive(false);
+        driver.tut = tutorial;
+
+        Guide(canvas);
+    }
+
+    private static GameObject Highlight(GameObject tutorial, int i)
+    {
+        var (anchor, size) = Highlights[i % Highlights.Length];
+        var frame = UiFactory.Panel(tutorial, $"TutorialFilter{i}", Palette.PaleGold.WithAlpha(0.16f));
+        frame.RectTransform.Place(anchor, size, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(i == 0);
+        return frame.GameObject;
+    }
+
+    private static GameObject Popup(GameObject tutorial, int i)
+    {
+        var panel = UiFactory.Panel(tutorial, $"TutorialPopup{i}", Palette.NightInk.WithAlpha(0.92f));
+        // Over the word bank's side, clear of the room's middle and the speech bubble.
+        panel.RectTransform.Place(new Vector2(0.2f, 0.55f), new Vector2(600, 180), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        panel.RaycastTarget = false;
+        var text = UiFactory.Label(panel.GameObject, "Text", SceneTexts.TutorialPopups[i], 30);
+        text.GameObject.AddComponent<AutoLocalize>();
+        text.RectTransform.Stretch();
+        text.RectTransform.SizeDelta = new Vector2(-48, -24);
+        text.Color = Palette.Paper;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        text.RaycastTarget = false;
+        panel.GameObject.SetActive(i == 0);
+        return panel.GameObject;
+    }
+
+    // Covers the word spaces at both sides of the dialogue, so no word can be dropped there yet.
+    private static GameObject Wall(GameObject tutorial)
+    {
+        var wall = tutorial.CreateUiChild("TutorialWall");
+        wall.RectTransform!.Stretch();
+        foreach (var x in new[] { 0.11f, 0.89f })
+        {
+            var side = UiFactory.Panel(wall, "TutorialWallSide", Palette.NightInk.WithAlpha(0.55f));
+            side.RectTransform.Place(new Vector2(x, 0.13f), new Vector2(330, 250), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+            side.RaycastTarget = true;
+        }
+        return wall;
+    }
+
+    // Three little pictures of a fusion: two words apart, dropped together, the new word.
+    private static void Guide(GameObject canvas)
+    {
+        var image = UiFactory.Panel(canvas, "TutorialPictures", Color32.White);
+        image.RectTransform.Place(new Vector2(1, 1), new Vector2(96, 56), new Vector2(-320, -24));
+        image.RaycastTarget = true;
+        var guide = image.GameObject.AddComponent<ClickImage>();
+        guide.img = image;
+        for (int step = 0; step < 3; step++) guide.list.Add(new Sprite(ScenePictures.FusionGuide(step)));
+        image.Sprite = guide.list[0];
+        image.GameObject.AddComponent<Button>().Clicked += guide.cycleImage;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Brainspace.Game.shell;
-
-/// <summary>The look of an interstitial advert a button asks for; both make the same request.</summary>
-public enum AdType
-{
-    black = 0,
-    white = 1,
-}

@@ -1,9 +1,0 @@
-using Brainspace.Platform.Animation;
-
-namespace Brainspace.Game.shell;
-
-/// <summary>Sits on the opening animation's closing state: leaving it ends the opening.</summary>
-public sealed class Cutscene : AnimationStateBehaviour
-{
-    public override void StateExited(AnimationController controller, AnimationTimeline state) => OpeningCutscene.instance?.End();
-}

@@ -1,8 +1,0 @@
-using Brainspace.Platform.Core;
-
-namespace Brainspace.Game.shell;
-
-/// <summary>A second empty component some objects of the scenes carry; it does nothing.</summary>
-public sealed class G_TMP1 : Component
-{
-}

@@ -1,0 +1,13 @@
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.shell.flow;
+
+/// <summary>A game scene's start hides the player-verification overlay: its loading panel, then its on-screen log.</summary>
+public sealed class GameScene : Component
+{
+    protected override void Created()
+    {
+        Engine.Verification.SetLoadingPanel(false);
+        Engine.Verification.SetOnScreenLog(false);
+    }
+}

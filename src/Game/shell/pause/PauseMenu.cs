@@ -1,0 +1,54 @@
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.shell.pause;
+
+/// <summary>The pause menu's tabs, and its resolution and frame-rate choices.</summary>
+public sealed class PauseMenu : Component
+{
+    public const string ResolutionKey = "resolution", FpsKey = "fps";
+
+    public int CurrentTabIndex;
+    public List<MenuTab> Tabs = [];
+
+    protected override void Created() => RefreshTabs();
+
+    public void SetTab(int tabIndex)
+    {
+        CurrentTabIndex = tabIndex;
+        RefreshTabs();
+    }
+
+    private void RefreshTabs()
+    {
+        foreach (var tab in Tabs) tab.SetSelected(false);
+        if (CurrentTabIndex >= 0 && CurrentTabIndex < Tabs.Count) Tabs[CurrentTabIndex].SetSelected(true);
+    }
+
+    /// <summary>0 the display's own size, 1 3840 × 2160, 2 1920 × 1080, 3 1280 × 720; the window mode stays.</summary>
+    public void ResolutionChanged(int choice)
+    {
+        var display = Engine.Display;
+        (int Width, int Height)? size = choice switch
+        {
+            0 => ((int)display.DisplaySize.X, (int)display.DisplaySize.Y),
+            1 => (3840, 2160),
+            2 => (1920, 1080),
+            3 => (1280, 720),
+            _ => null,
+        };
+        if (size is not { } s) return;
+        Engine.Settings.SetInt(ResolutionKey, choice);
+        // A window whose size the command line fixed keeps it.
+        if (!display.FixedWindow) display.SetScreen(display.Mode, s.Width, s.Height);
+    }
+
+    /// <summary>0 vertical sync, 1 60 frames a second, 2 30 frames a second.</summary>
+    public void FPSChanged(int choice)
+    {
+        if (choice is < 0 or > 2) return;
+        Engine.Settings.SetInt(FpsKey, choice);
+        var display = Engine.Display;
+        display.SetVerticalSync(choice == 0);
+        if (choice != 0) display.SetTargetFrameRate(choice == 1 ? 60 : 30);
+    }
+}

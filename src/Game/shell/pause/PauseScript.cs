@@ -1,0 +1,67 @@
+using Brainspace.Game.layout;
+using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
+
+namespace Brainspace.Game.shell.pause;
+
+/// <summary>
+/// Escape opens and closes the pause menu (an open history or settings panel closes first), the
+/// menu's main-menu and exit buttons, and, when created, the stored volumes on the mixer. The menu
+/// pauses nothing: the clock, the sound and the story go on.
+/// </summary>
+public sealed class PauseScript : Component
+{
+    public const float DefaultMasterVolume = 1f, DefaultMusicVolume = 0.8f, DefaultSfxVolume = 0.8f;
+
+    /// <summary>Whether Escape may open the menu; shut while the opening hands over to the story.</summary>
+    public static bool menuEnabled = true;
+
+    public GameObject? pauseMenu;
+    public GameObject? settingsMenu;
+
+    /// <summary>The line history, closed by Escape before anything else.</summary>
+    public GameObject? history;
+
+    public AudioMixer? mixer;
+
+    protected override void Created()
+    {
+        if (mixer == null) return;
+        var settings = Engine.Settings;
+        foreach (var (key, fallback) in new[]
+                 {
+                     (VolumeSettings.MasterKey, DefaultMasterVolume),
+                     (VolumeSettings.MusicKey, DefaultMusicVolume),
+                     (VolumeSettings.SfxKey, DefaultSfxVolume),
+                 })
+            mixer.SetFloat(key, AudioMixer.VolumeToDecibels(settings.GetFloat(key, fallback, 0f, 1f)));
+    }
+
+    protected override void EachFrame()
+    {
+        if (!Engine.Input.GetKeyDown(Key.Escape) || !menuEnabled) return;
+        if (history is { ActiveInHierarchy: true })
+        {
+            history.SetActive(false);
+            return;
+        }
+        if (settingsMenu is { ActiveInHierarchy: true })
+        {
+            settingsMenu.SetActive(false);
+            return;
+        }
+        if (pauseMenu == null) return;
+        // The sound marks the menu closing.
+        if (pauseMenu.ActiveSelf) GetComponent<AudioSource>()?.Play();
+        pauseMenu.SetActive(!pauseMenu.ActiveSelf);
+    }
+
+    public void exitGame()
+    {
+        Engine.Quit();
+        Engine.Scenes.LoadInBackground(TitleScene.Name);
+    }
+
+    public void MainMenu() => Engine.Scenes.LoadInBackground(TitleScene.Name);
+}

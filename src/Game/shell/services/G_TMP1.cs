@@ -1,0 +1,8 @@
+using Brainspace.Platform.Core;
+
+namespace Brainspace.Game.shell.services;
+
+/// <summary>A second empty component some objects of the scenes carry; it does nothing.</summary>
+public sealed class G_TMP1 : Component
+{
+}

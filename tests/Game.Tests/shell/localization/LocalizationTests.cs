@@ -1,0 +1,194 @@
+using Brainspace.Game.layout;
+using Brainspace.Game.shell.localization;
+using Brainspace.Game.story;
+using Brainspace.Game.Tests.story;
+using Brainspace.Platform.Hosting;
+using Brainspace.Platform.Logging;
+using Brainspace.Platform.UI;
+
+namespace Brainspace.Game.Tests.shell.localization;
+
+public class LocalizationTests
+{
+    private const string Dictionary = """
+        {
+          "Was it always this lumpy?": "T1",
+          "A child’s drawing, it vaguely resembles a koi fish.": "T2",
+          "Should I knock for mom?": "T3",
+          "Hot to the touch.": "T5",
+          "This book is about evolution.": "T6",
+          "I was his child,and I was her child,": "T7",
+          "Fast": "快",
+          "one": "two",
+          "two": "three"
+        }
+        """;
+
+    private static (HeadlessHost Host, LocalizationManager Manager) Manager(string? json, string name = "dictionary.json")
+    {
+        LocalizationManager manager = null!;
+        var host = ShellHost.Scene(scene =>
+        {
+            manager = scene.Create("Localization").AddComponent<LocalizationManager>();
+            if (json != null) manager.jsonFile = new TextAsset(name, json);
+        });
+        host.Step();
+        return (host, manager);
+    }
+
+    [Theory]
+    [InlineData("Was it always this lumpy? It was not.", "T1")]
+    [InlineData("Look: A child’s drawing of something", "T2")]
+    [InlineData("A child's drawing, it vaguely resembles a koi fish.", "A child's drawing, it vaguely resembles a koi fish.")]
+    [InlineData("Should I knock for mom?", "T3")]
+    [InlineData("Hot to the touch. Better not.", "T5")]
+    [InlineData("This book is about evolution. And more.", "T6")]
+    [InlineData("This book is about evolution.", "T6")]
+    [InlineData("This book is about evolution.And more.", "This book is about evolution.And more.")]
+    [InlineData("I was his child, and I was her child, and", "T7")]
+    // Without the key "A lava lamp." the whole text is looked up.
+    [InlineData("A lava lamp.", "A lava lamp.")]
+    [InlineData("Fast", "快")]
+    [InlineData("fast", "fast")]
+    [InlineData("", "")]
+    public void Translate_takes_the_first_sentence_found_then_the_whole_text_then_leaves_it(string text, string shown)
+    {
+        var (_, manager) = Manager(Dictionary);
+        Assert.Equal(shown, manager.Translate(text));
+    }
+
+    [Fact]
+    public void A_lava_sentence_becomes_the_lamp_when_the_dictionary_has_it()
+    {
+        var (_, manager) = Manager("""{ "A lava lamp.": "熔岩灯", "A lava flow": "熔岩流" }""");
+        Assert.Equal("熔岩灯", manager.Translate("A lava flow"));
+    }
+
+    [Fact]
+    public void The_seven_sentence_keys_are_in_the_game_dictionary_with_their_exact_characters()
+    {
+        var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
+        Assert.All(LocalizationManager.SubstringRules, rule => Assert.True(map.ContainsKey(rule.Key), rule.Key));
+        Assert.Contains("A child\u2019s drawing, it vaguely resembles a koi fish.", map.Keys);
+        Assert.Contains("I was his child,and I was her child,", map.Keys);
+        Assert.Equal("This book is about evolution. ", LocalizationManager.SubstringRules[5].Contains);
+        Assert.Contains(BasicInkExample.EndOfStoryLabel, map.Keys);
+    }
+
+    [Fact]
+    public void Every_fixed_english_text_of_the_main_scene_has_its_translation()
+    {
+        var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
+        var conversations = new[] { SceneTexts.Bed, SceneTexts.Window, SceneTexts.Desk, SceneTexts.Lock };
+        string[] texts =
+        [
+            BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
+            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups,
+            .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
+        ];
+        Assert.All(texts, text => Assert.True(map.ContainsKey(text), $"no translation of \"{text}\""));
+    }
+
+    [Fact]
+    public void Loading_logs_each_entry_and_the_first_manager_stays_the_instance()
+    {
+        var (host, manager) = Manager("""{ "a": "甲", "b": "乙" }""");
+        Assert.Same(manager, LocalizationManager.Instance);
+        Assert.True(host.Log.Contains("a : 甲"));
+        Assert.True(host.Log.Contains("b : 乙"));
+        var second = host.Engine.Scene.Create("Second").AddComponent<LocalizationManager>();
+        Assert.Same(manager, LocalizationManager.Instance);
+        Assert.NotSame(manager, second);
+    }
+
+    [Theory]
+    [InlineData(null, "JSON 文件未找到！")]
+    [InlineData("[ \"Fast\", \"快\" ]", "not an object")]
+    [InlineData("{ \"Fast\": 1 }", "\"Fast\" is a number")]
+    [InlineData("{ \"Fast\": \"快\", ", "dictionary.json")]
+    [InlineData("", "dictionary.json")]
+    public void A_missing_or_malformed_dictionary_is_one_error_and_every_text_stays_english(string? json, string message)
+    {
+        var (host, manager) = Manager(json);
+        var error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(message, error.Message);
+        Assert.Null(manager.myDictionary);
+        Assert.Equal("Fast", manager.Translate("Fast"));
+    }
+
+    [Fact]
+    public void A_game_without_its_dictionary_file_says_so_and_runs_in_english()
+    {
+        var host = ShellHost.Title(launch: new GameLaunch { DictionaryPath = Path.Combine(Path.GetTempPath(), "no-such-dictionary.json") });
+        host.Step(3);
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no-such-dictionary.json"));
+        Assert.True(host.Log.Contains(LocalizationManager.MissingMessage));
+        Assert.Equal("Privacy", host.Get("PrivacyButton").GetComponentInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_localized_label_shows_written_english_translated_from_the_next_frame_and_follows_a_chain_step_by_step()
+    {
+        Label label = null!;
+        var host = ShellHost.Scene(scene =>
+        {
+            scene.Create("Localization").AddComponent<LocalizationManager>().jsonFile = new TextAsset("d", Dictionary);
+            label = UiFactory.Label(scene.CreateUi("Canvas"), "Label", "", 20);
+            label.GameObject.AddComponent<AutoLocalize>();
+        });
+        host.Step();
+        label.Text = "Fast";
+        Assert.Equal("Fast", label.Text);
+        host.Step();
+        Assert.Equal("快", label.Text);
+
+        label.Text = "one";
+        host.Step();
+        Assert.Equal("two", label.Text);
+        host.Step();
+        Assert.Equal("three", label.Text);
+    }
+
+    [Fact]
+    public void The_dump_reports_the_choice_labels_as_shown()
+    {
+        var session = DialogueSession.Play("Hello.\n-> END");
+        var dump = System.Text.Json.JsonDocument.Parse(Platform.Automation.StateDump.Write(session.Host.Engine));
+        var choices = dump.RootElement.GetProperty("dialogue").GetProperty("choices").EnumerateArray().Select(c => c.GetString());
+        Assert.Equal([DialogueSession.Shown(BasicInkExample.EndOfStoryLabel)], choices);
+        Assert.NotEqual(BasicInkExample.EndOfStoryLabel, DialogueSession.Shown(BasicInkExample.EndOfStoryLabel));
+    }
+
+    [Fact]
+    public void A_plain_text_of_three_words_gets_no_break_spaces_and_no_line_ends_at_them()
+    {
+        PlainText kept = null!, plain = null!;
+        var host = ShellHost.Scene(scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas").GameObject;
+            PlainText Text(string name)
+            {
+                var obj = canvas.CreateUiChild(name);
+                var text = obj.AddComponent<PlainText>();
+                text.FontSize = 30;
+                text.Text = "one two";
+                // Room for the first two words and not for the third.
+                obj.RectTransform!.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(text.PreferredWidth + 30, 400), default);
+                text.Text = "one two three";
+                return text;
+            }
+            kept = Text("Kept");
+            kept.GameObject.AddComponent<NonBreakingSpaceText>();
+            plain = Text("Plain");
+        });
+        host.Step(3);
+
+        Assert.Equal("one\u00A0two\u00A0three", kept.Text);
+        // The "t" of "three": after an ordinary space it starts the second line, after a no-break space it cannot.
+        Assert.Equal(1, plain.Layout.Placements[8].Line);
+        Assert.Equal(0, kept.Layout.Placements[8].Line);
+        kept.Text = "four five";
+        host.Step(2);
+        Assert.Equal("four\u00A0five", kept.Text);
+    }
+}
