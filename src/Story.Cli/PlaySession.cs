@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brainspace.Platform.Files;
 
 namespace Brainspace.Story.Cli;
 
@@ -17,7 +16,8 @@ internal sealed class PlaySession(TextReader stdin, PlayView view)
 
     public int Play(string path)
     {
-        if (Load(path) is not { } story) return 1;
+        if (StoryCli.Load(path, view.Output) is not { } json) return 1;
+        var story = new Story(json);
         try
         {
             if (!Show(story, printLines: true)) return 0;
@@ -38,33 +38,6 @@ internal sealed class PlaySession(TextReader stdin, PlayView view)
         {
             view.Problem(e.Message);
             return 1;
-        }
-    }
-
-    private Story? Load(string path)
-    {
-        if (StoryCli.ReadFile(path, view.Output) is not { } bytes) return null;
-        string json;
-        if (StoryCompiler.IsCompiledFile(path))
-            json = SafeFile.Utf8Text(bytes);
-        else
-        {
-            var result = StoryCompiler.Compile(bytes, path);
-            if (result.Json is null)
-            {
-                foreach (var problem in result.Problems) view.Output.WriteLine(problem);
-                return null;
-            }
-            json = result.Json;
-        }
-        try
-        {
-            return new Story(json);
-        }
-        catch (StoryFormatException e)
-        {
-            view.Problem(e.Message);
-            return null;
         }
     }
 

@@ -10,6 +10,7 @@ public static class StoryCli
         usage: storyc compile IN.story [-o OUT.json]
                storyc check IN.story
                storyc play IN.story|IN.json
+               storyc play --random [N] [--seed S] IN.story|IN.json
         """;
 
     /// <summary>Runs one command; <paramref name="terminal"/> is whether a person types the input of "play".</summary>
@@ -23,12 +24,68 @@ public static class StoryCli
                 return Compile(input, output, stdout);
             case ["check", var input]:
                 return Check(input, stdout);
-            case ["play", var input]:
+            case ["play", var input] when !input.StartsWith("--", StringComparison.Ordinal):
                 PlayView view = terminal ? new TerminalView(stdout) : new TranscriptView(stdout);
                 return new PlaySession(stdin, view).Play(input);
+            case ["play", .. var options, var input] when !input.StartsWith("--", StringComparison.Ordinal) && RandomOptions(options) is var (count, seed):
+                if (Load(input, stdout) is not { } json) return 1;
+                return new RandomPlay(stdout).Play(json, count, seed);
             default:
                 stdout.WriteLine(Usage);
                 return 2;
+        }
+    }
+
+    /// <summary>"--random [N] [--seed S]" in any order: the number of playthroughs and the first seed, or null.</summary>
+    private static (int Count, int Seed)? RandomOptions(string[] options)
+    {
+        int count = RandomPlay.DefaultPlaythroughs, seed = 0;
+        bool random = false;
+        for (int i = 0; i < options.Length; i++)
+        {
+            if (options[i] == "--random")
+            {
+                random = true;
+                if (i + 1 < options.Length && int.TryParse(options[i + 1], out int n) && n > 0)
+                {
+                    count = n;
+                    i++;
+                }
+            }
+            else if (options[i] == "--seed" && i + 1 < options.Length && int.TryParse(options[++i], out int s))
+                seed = s;
+            else
+                return null;
+        }
+        return random ? (count, seed) : null;
+    }
+
+    /// <summary>A story file as compiled JSON (a source is compiled first), or null after printing why it cannot be played.</summary>
+    internal static string? Load(string path, TextWriter stdout)
+    {
+        if (ReadFile(path, stdout) is not { } bytes) return null;
+        string json;
+        if (StoryCompiler.IsCompiledFile(path))
+            json = SafeFile.Utf8Text(bytes);
+        else
+        {
+            var result = StoryCompiler.Compile(bytes, path);
+            if (result.Json is null)
+            {
+                foreach (var problem in result.Problems) stdout.WriteLine(problem);
+                return null;
+            }
+            json = result.Json;
+        }
+        try
+        {
+            _ = new Story(json);
+            return json;
+        }
+        catch (StoryFormatException e)
+        {
+            stdout.WriteLine("! " + e.Message);
+            return null;
         }
     }
 

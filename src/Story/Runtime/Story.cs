@@ -39,6 +39,10 @@ public sealed partial class Story
     private readonly Evaluator evaluator;
     private readonly StringBuilder text = new();
     private readonly List<StoryChoice> offered = [];
+
+    // The choice instructions met on the way to the choice point, offered or not, and those of the
+    // current choice point: tools read their conditions (see ChoiceConditionTexts).
+    private List<int> reached = [], atPoint = [];
     private readonly string fingerprint;
 
     // The look-ahead's undo journal: a variable slot with its old value, or ~counter with the old count.
@@ -74,6 +78,7 @@ public sealed partial class Story
         if (Run())
         {
             tags = lineTags;
+            LineNumber = lineNumberAhead;
             string line = TrimmedLine();
             LookAhead();
             return line;
@@ -91,6 +96,7 @@ public sealed partial class Story
         visits[choice.Counter]++;
         position = choice.Target;
         choices = [];
+        atPoint.Clear();
         tags = [];
         LookAhead();
     }
@@ -119,6 +125,7 @@ public sealed partial class Story
             }
             position = start;
             offered.Clear();
+            reached.Clear();
             choices = [];
         }
         journal.Clear();
@@ -145,6 +152,7 @@ public sealed partial class Story
                     if (!IsBlank(text))
                     {
                         lineTags = instruction.Tags;
+                        lineNumberAhead = instruction.Line;
                         return true;
                     }
                     break;
@@ -165,6 +173,7 @@ public sealed partial class Story
                     position++;
                     break;
                 case OpCode.Choice:
+                    reached.Add(position);
                     Offer(instruction);
                     position++;
                     break;
@@ -172,6 +181,8 @@ public sealed partial class Story
                     position = -1;
                     choices = offered.ToArray();
                     offered.Clear();
+                    (atPoint, reached) = (reached, atPoint);
+                    reached.Clear();
                     return false;
                 default:
                     position = -1;
@@ -180,6 +191,36 @@ public sealed partial class Story
         }
         position = -1;
         return false;
+    }
+
+    /// <summary>The source line of the line that <see cref="Continue"/> returned last; 0 before the first.</summary>
+    internal int LineNumber { get; private set; }
+
+    private int lineNumberAhead;
+
+    /// <summary>Every source line that holds a line of text.</summary>
+    internal IEnumerable<int> TextLineNumbers => program.Code.Where(i => i.Op == OpCode.Line).Select(i => i.Line).Distinct();
+
+    /// <summary>
+    /// The texts that the conditions of the current choice point's choices, offered or not, compare
+    /// <paramref name="variable"/> with (==, !=, ? or !?), in source order.
+    /// </summary>
+    internal IEnumerable<string> ChoiceConditionTexts(string variable)
+    {
+        int slot = Array.FindIndex(program.Variables, v => v.Name == variable);
+        if (slot < 0) yield break;
+        foreach (int at in atPoint)
+        {
+            var steps = program.Code[at].Expr;
+            if (steps is null) continue;
+            for (int i = 0; i + 2 < steps.Length; i++)
+            {
+                if (steps[i + 2].Op is not (ExprOp.Equal or ExprOp.NotEqual or ExprOp.Contains or ExprOp.NotContains)) continue;
+                var (a, b) = (steps[i], steps[i + 1]);
+                if (a.Op == ExprOp.Var && a.Arg == slot && b.Op == ExprOp.Text) yield return b.Text!;
+                else if (b.Op == ExprOp.Var && b.Arg == slot && a.Op == ExprOp.Text) yield return a.Text!;
+            }
+        }
     }
 
     private void Offer(Instruction choice)

@@ -64,6 +64,7 @@ public sealed partial class Story
         tags = loaded.Tags;
         choices = loaded.Choices;
         offered.Clear();
+        atPoint.Clear();
         if (position >= 0) LookAhead();
         else CanContinue = false;
     }
