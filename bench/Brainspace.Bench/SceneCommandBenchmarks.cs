@@ -30,7 +30,7 @@ public class SceneCommandBenchmarks
         (steady, _) = Play();
         steady.StepSeconds(3);
         story = driver.story!;
-        pass = new CommandPass(driver);
+        pass = new CommandPass(driver, new SceneCommands(driver));
         // Once through everything a pass starts, so that the frames measured find it all warmed up.
         SetRowsFourToTwentyFour();
         pass.Run(story, host.Log);

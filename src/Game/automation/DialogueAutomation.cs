@@ -1,4 +1,5 @@
 using Brainspace.Game.layout;
+using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
 
@@ -11,17 +12,7 @@ public static class DialogueAutomation
     {
         scene.Automation.FindNextButton = () =>
             Visible(dialogue.NextButton.GameObject) ?? Visible(dialogue.FullscreenNextButton.GameObject);
-        scene.Automation.FindChoice = index => ChoiceButtons(dialogue.ChoicesContainer).ElementAtOrDefault(index)?.GameObject;
-    }
-
-    /// <summary>The choice buttons a player sees, in order: active and not on their way out.</summary>
-    public static IEnumerable<Button> ChoiceButtons(GameObject container)
-    {
-        for (int i = 0; i < container.ChildCount; i++)
-        {
-            var child = container.GetChild(i);
-            if (child.ActiveInHierarchy && !child.IsBeingDestroyed && child.GetComponent<Button>() is { } button) yield return button;
-        }
+        scene.Automation.FindChoice = index => ChoiceView.VisibleButtons(dialogue.ChoicesContainer).ElementAtOrDefault(index)?.GameObject;
     }
 
     private static GameObject? Visible(GameObject o) => o.ActiveInHierarchy ? o : null;

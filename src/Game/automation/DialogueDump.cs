@@ -33,7 +33,7 @@ public sealed class DialogueDump : DumpSection
         json.WriteString("speaker", speaker);
         json.WriteStartArray("choices");
         if (driver?.choicesContainer is { } container)
-            foreach (var button in DialogueAutomation.ChoiceButtons(container))
+            foreach (var button in ChoiceView.VisibleButtons(container))
                 json.WriteStringValue(LocalizationManager.Shown(button.GameObject.GetComponentInChildren<Label>()?.Text ?? ""));
         json.WriteEndArray();
         json.WriteBoolean("panelOpen", driver?.isOpen ?? false);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brainspace.Game.concepts;
+using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
@@ -37,7 +38,7 @@ public sealed class ScreenDump : DumpSection
         if (choicesContainer != null)
         {
             json.WriteStartArray("choices");
-            foreach (var button in DialogueAutomation.ChoiceButtons(choicesContainer)) WriteRect(json, button.GameObject, view);
+            foreach (var button in ChoiceView.VisibleButtons(choicesContainer)) WriteRect(json, button.GameObject, view);
             json.WriteEndArray();
         }
         if (tokenContainer != null) WriteTokens(json, tokenContainer, view);

@@ -47,7 +47,7 @@ public sealed class Vision : Component
         var canvas = main.canvas?.GameObject;
         exploreCanvasState = canvas?.ActiveSelf ?? true;
         canvas?.SetActive(true);
-        PlaceLeftCanvas(CommandPass.LeftCanvasAway);
+        PlaceLeftCanvas(SceneCommands.LeftCanvasAway);
         wasFullScreenButtonActive = main.fullscreenNextButton?.ActiveSelf ?? false;
         main.fullscreenNextButton?.SetActive(true);
         // The driver starts its story when it is first activated; a later vision starts the chosen one afresh.
@@ -88,7 +88,7 @@ public sealed class Vision : Component
         if (visionInk != null) main.isOpen = visionInk.isOpen;
         if (!wasFullScreenButtonActive) main.fullscreenNextButton?.SetActive(false);
         if (!exploreCanvasState) main.canvas?.GameObject.SetActive(false);
-        PlaceLeftCanvas(CommandPass.LeftCanvasHome);
+        PlaceLeftCanvas(SceneCommands.LeftCanvasHome);
         BasicInkExample._story = main.story;
         main.RefreshView(false);
     }

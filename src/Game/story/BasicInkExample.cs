@@ -1,7 +1,7 @@
 using Brainspace.Game.concepts;
+using Brainspace.Game.scene;
 using Brainspace.Platform.Animation;
 using Brainspace.Platform.Audio;
-using Brainspace.Game.scene;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
@@ -278,27 +278,8 @@ public sealed class BasicInkExample : Component
 
     public void setOn(bool active) => on = active;
 
-    /// <summary>
-    /// Closes an exploration: the story goes on, the door brings the player back, the exploration
-    /// music fades into the main music again and the next buttons return. The rooms stay as they are.
-    /// </summary>
-    public void EndExplore()
-    {
-        on = true;
-        DoorImage._instance?.setImg(1);
-        if (mainMusic != null)
-        {
-            var music = mainMusic;
-            Engine.Tweens.Fade(music, 0, 8f).OnComplete(() =>
-            {
-                Engine.Tweens.Fade(music, CommandPass.MusicVolume, 15f);
-                if (MusicManager.instance is { list.Count: > 0 } manager) music.Clip = manager.list[0];
-                music.Play();
-            });
-        }
-        foreach (var button in nextButtons) button.GameObject.SetActive(true);
-        RefreshView(true);
-    }
+    /// <summary>Closes an exploration (the bedroom's Leave): see <see cref="SceneCommands.EndExplore"/>.</summary>
+    public void EndExplore() => SceneCommands.EndExplore();
 
     /// <summary>The story the next <see cref="StartStory"/> plays; the running one goes on.</summary>
     public void setInkJSON(TextAsset replace) => inkJSONAsset = replace;
@@ -306,33 +287,6 @@ public sealed class BasicInkExample : Component
     public void saveToClipboard() => Engine.Display.ClipboardText = "plug your text here";
 
     public void loadJson(string save) { }
-
-    private void LayOutChoices(bool markNextChoices)
-    {
-        var choices = story!.CurrentChoices;
-        var texts = choices.Select(choice => choice.Text).ToList();
-        var shown = ChoiceButtons.Shown(texts).ToList();
-        foreach (int i in shown)
-        {
-            var choice = choices[i];
-            bool next = choice.Tags.Count > 0 && choice.Tags[0] == "next";
-            var label = ChoiceButtons.Label(choice.Text);
-            if (next && markNextChoices) label += " >";
-            CreateChoiceView(label, next).Clicked += () => OnClickChoiceButton(choice);
-        }
-        WarnOfUnseenChoices(texts, shown.Count);
-    }
-
-    // The rules show four buttons and never "repeat"; a story that goes past them leaves the player
-    // without a way on, or without a choice the author wrote, so it is said in the log.
-    private void WarnOfUnseenChoices(List<string> texts, int shownCount)
-    {
-        if (shownCount == 0)
-            Engine.Log.Warning($"story driver {driverName}: the choice point after \"{lastText}\" shows no choice: it offers only \"{ChoiceButtons.Hidden}\", which is never shown");
-        var unseen = ChoiceButtons.PastTheLast(texts).ToList();
-        if (unseen.Count > 0)
-            Engine.Log.Warning($"story driver {driverName}: the choice point after \"{lastText}\" offers {texts.Count} choices; past the fourth, {string.Join(", ", unseen.Select(t => $"\"{t}\""))} are not shown");
-    }
 
     private void OpenPanel()
     {
@@ -354,9 +308,16 @@ public sealed class BasicInkExample : Component
         isOpen = false;
     }
 
-    private CommandPass? commands;
+    // Each driver's own: a copy of a driver builds its own views and commands on its scene references.
+    [NotCloned] private ChoiceView? choiceView;
+    [NotCloned] private SceneCommands? sceneCommands;
+    [NotCloned] private CommandPass? commands;
 
-    private void RunCommandPass() => (commands ??= new CommandPass(this)).Run(story!, Engine.Log);
+    private SceneCommands SceneCommands => sceneCommands ??= new SceneCommands(this);
+
+    private void LayOutChoices(bool markNextChoices) => (choiceView ??= new ChoiceView(this)).LayOut(story!.CurrentChoices, markNextChoices);
+
+    private void RunCommandPass() => (commands ??= new CommandPass(this, SceneCommands)).Run(story!, Engine.Log);
 
     /// <summary>
     /// A story that cannot go on: the reason in the log and on screen with where the log is, and a way

@@ -1,4 +1,3 @@
-using Brainspace.Game.automation;
 using Brainspace.Game.concepts;
 using Brainspace.Game.layout;
 using Brainspace.Game.scene;
@@ -91,14 +90,14 @@ public class SecondPlaythroughTests : IDisposable
         host.StepSeconds(1.3f);
         for (int i = 0; i < 40 && BasicInkExample.instance?.driverName == "vision"; i++)
         {
-            if (DialogueAutomation.ChoiceButtons(BasicInkExample.instance.choicesContainer!).FirstOrDefault() is { } choice) choice.Click();
+            if (ChoiceView.VisibleButtons(BasicInkExample.instance.choicesContainer!).FirstOrDefault() is { } choice) choice.Click();
             else host.Get("NextButton").GetComponent<Button>()!.Click();
             host.Step();
         }
         host.StepSeconds(1.1f);
         Assert.True(Vision.finished);
 
-        DialogueAutomation.ChoiceButtons(BasicInkExample.instance!.choicesContainer!).First().Click();
+        ChoiceView.VisibleButtons(BasicInkExample.instance!.choicesContainer!).First().Click();
         host.StepUntil(() => host.Engine.Scene.Name == TitleScene.Name, 2, "the way back to the title");
     }
 

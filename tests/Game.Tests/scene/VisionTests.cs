@@ -39,7 +39,7 @@ public class VisionTests
         Assert.NotSame(main.story, visionDriver.story);
         Assert.False(main.on);
         Assert.True(main.fullscreenNextButton!.ActiveSelf);
-        Assert.Equal(CommandPass.LeftCanvasAway, main.leftCanvas!.LocalPosition);
+        Assert.Equal(SceneCommands.LeftCanvasAway, main.leftCanvas!.LocalPosition);
         host.StepSeconds(0.55f);
         Assert.Equal((255, 255), (vision.bkg!.Color.A, vision.blackBkg!.Color.A));
 
@@ -59,7 +59,7 @@ public class VisionTests
         // The vision closed the shared panel; the main story's choices open it again.
         Assert.True(main.isOpen);
         Assert.Equal("Open", main.dialogueAnimation!.CurrentState);
-        Assert.Equal(CommandPass.LeftCanvasHome, main.leftCanvas.LocalPosition);
+        Assert.Equal(SceneCommands.LeftCanvasHome, main.leftCanvas.LocalPosition);
         Assert.Equal((0, 0), (vision.bkg.Color.A, vision.blackBkg.Color.A));
         session.Choose("Stay");
         Assert.Equal("Stayed.", session.Line);

@@ -1,4 +1,3 @@
-using Brainspace.Game.automation;
 using Brainspace.Game.layout;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
@@ -40,7 +39,7 @@ public class BrokenStoryTests
         Assert.EndsWith($"\nThe log is at {logPath}.", shown);
         Assert.True(BracketDepth(shown) <= 1, "brackets within brackets: " + shown);
 
-        var back = Assert.Single(DialogueAutomation.ChoiceButtons(driver.choicesContainer!));
+        var back = Assert.Single(ChoiceView.VisibleButtons(driver.choicesContainer!));
         Assert.Equal(LocalizationManager.Shown(BasicInkExample.BackToTitleLabel), back.GameObject.GetComponentInChildren<Label>()!.Text);
         back.Click();
         host.Step();

@@ -21,7 +21,7 @@ public class CommandPassTests
         {
             s.Host.StepSeconds(0.55f);
             Assert.Equal(255, Alpha(D(s).blackScreen!.GetComponent<Platform.Rendering.SpriteRenderer>()));
-            Assert.Equal(CommandPass.LeftCanvasAway, D(s).leftCanvas!.LocalPosition);
+            Assert.Equal(SceneCommands.LeftCanvasAway, D(s).leftCanvas!.LocalPosition);
             Assert.True(D(s).fullscreenNextButton!.ActiveSelf);
             Assert.False(D(s).mom!.GameObject.ActiveSelf);
             Assert.Equal(false, s.Read("blackScreen"));
@@ -75,25 +75,25 @@ public class CommandPassTests
         {
             s.Host.StepSeconds(2.55f);
             Assert.Equal(0, Alpha(D(s).blackScreen!.GetComponent<Platform.Rendering.SpriteRenderer>()));
-            Assert.Equal(CommandPass.LeftCanvasHome, D(s).leftCanvas!.LocalPosition);
+            Assert.Equal(SceneCommands.LeftCanvasHome, D(s).leftCanvas!.LocalPosition);
             Assert.False(D(s).fullscreenNextButton!.ActiveSelf);
             Assert.True(D(s).mom!.GameObject.ActiveSelf);
             Assert.True(D(s).mainMusic!.IsPlaying);
             s.Host.StepSeconds(17.5f);
-            Assert.Equal(CommandPass.MusicVolume, D(s).mainMusic!.Volume, 3);
+            Assert.Equal(SceneCommands.MusicVolume, D(s).mainMusic!.Volume, 3);
             Assert.Equal(false, s.Read("awake"));
         }),
         new("music: main, none and mpr", "~ music = \"main\"\nUp.\n~ music = \"none\"\nDown.\n~ music = \"mpr\"\nEnd.\n-> END", 0, s =>
         {
             s.Host.StepSeconds(5.05f);
-            Assert.Equal(CommandPass.MusicVolume, D(s).mainMusic!.Volume, 3);
+            Assert.Equal(SceneCommands.MusicVolume, D(s).mainMusic!.Volume, 3);
             s.Next();
             s.Host.StepSeconds(5.05f);
             Assert.Equal(0, D(s).mainMusic!.Volume, 3);
             s.Next();
             s.Host.StepSeconds(3.05f);
             Assert.True(D(s).endMusic!.GameObject.ActiveSelf);
-            Assert.Equal(CommandPass.MusicVolume, D(s).endMusic!.Volume, 3);
+            Assert.Equal(SceneCommands.MusicVolume, D(s).endMusic!.Volume, 3);
             Assert.Equal("", s.Read("music"));
         }),
         new("showItem: two stay, hide takes the last", "~ showItem = \"shark\"\nShark.\n~ showItem = \"pills\"\nPills.\n~ showItem = \"hide\"\nGone.\n-> END", 2, s =>
@@ -242,6 +242,30 @@ public class CommandPassTests
         Assert.Same(MusicManager.instance!.list[0], driver.mainMusic!.Clip);
         Assert.True(driver.mainMusic.IsPlaying);
         session.Host.StepSeconds(15.05f);
-        Assert.Equal(CommandPass.MusicVolume, driver.mainMusic.Volume, 3);
+        Assert.Equal(SceneCommands.MusicVolume, driver.mainMusic.Volume, 3);
+    }
+
+    public static TheoryData<string, string> BrokenBindings => new()
+    {
+        // what is wrong with the actions, and the command the message names
+        { "no action for dream", "dream" },
+        { "a third action for mom", "mom" },
+        { "an action for a command the pass never reads", "inky" },
+    };
+
+    [Theory, MemberData(nameof(BrokenBindings))]
+    public void A_pass_whose_actions_and_rows_do_not_match_by_name_fails_when_it_is_built(string fault, string command)
+    {
+        var actions = StoryCommandVariables.PassOrder.Select(v => (v.Name, (CommandAction)(_ => { }))).ToList();
+        switch (fault)
+        {
+            case "no action for dream": actions.RemoveAll(a => a.Name == "dream"); break;
+            case "a third action for mom": actions.Add(("mom", _ => { })); break;
+            default: actions.Add(("inky", _ => { })); break;
+        }
+
+        var error = Assert.Throws<InvalidOperationException>(() => new CommandPass("main", actions));
+
+        Assert.Contains($"\"{command}\"", error.Message);
     }
 }

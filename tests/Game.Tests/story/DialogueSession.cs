@@ -1,4 +1,3 @@
-using Brainspace.Game.automation;
 using Brainspace.Game.layout;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
@@ -67,7 +66,7 @@ internal sealed class DialogueSession
     /// <summary>The speaker's name, or null while the name box is hidden.</summary>
     public string? Speaker => Driver.nameContainer!.ActiveInHierarchy ? Driver.nameText!.Text : null;
 
-    public List<Button> ChoiceButtons => DialogueAutomation.ChoiceButtons(Driver.choicesContainer!).ToList();
+    public List<Button> ChoiceButtons => ChoiceView.VisibleButtons(Driver.choicesContainer!).ToList();
 
     public string[] Choices => ChoiceButtons.Select(LabelOf).ToArray();
 

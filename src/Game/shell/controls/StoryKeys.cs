@@ -1,4 +1,4 @@
-using Brainspace.Game.automation;
+using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
@@ -44,7 +44,7 @@ public sealed class StoryKeys : Component
         for (int i = 0; i < ChoiceKeys.Length; i++)
             if (input.GetKeyDown(ChoiceKeys[i]) && choicesContainer != null)
             {
-                DialogueAutomation.ChoiceButtons(choicesContainer).ElementAtOrDefault(i)?.Click();
+                ChoiceView.VisibleButtons(choicesContainer).ElementAtOrDefault(i)?.Click();
                 return;
             }
     }
