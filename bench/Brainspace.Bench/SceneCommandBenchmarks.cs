@@ -3,6 +3,7 @@ using Brainspace.Game.layout;
 using Brainspace.Game.story;
 using Brainspace.Game;
 using Brainspace.Platform.Hosting;
+using Brainspace.Story.GameContract;
 using Brainspace.Story;
 using RunningStory = Brainspace.Story.Story;
 

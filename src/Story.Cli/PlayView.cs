@@ -1,4 +1,4 @@
-using Brainspace.Game.story;
+using Brainspace.Story.GameContract;
 
 namespace Brainspace.Story.Cli;
 

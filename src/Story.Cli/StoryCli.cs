@@ -1,4 +1,4 @@
-using Brainspace.Game.story;
+using Brainspace.Story.GameContract;
 using Brainspace.Platform.Files;
 
 namespace Brainspace.Story.Cli;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Brainspace.Game.story;
+using Brainspace.Story.GameContract;
 
 namespace Brainspace.Story.Tests;
 

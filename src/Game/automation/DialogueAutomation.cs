@@ -1,7 +1,6 @@
 using Brainspace.Game.layout;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
-using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.automation;
 

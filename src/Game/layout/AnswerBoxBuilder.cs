@@ -5,7 +5,7 @@ using Brainspace.Platform.Core;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
-using static Brainspace.Game.story.StoryCommandVariables;
+using static Brainspace.Story.GameContract.StoryCommandVariables;
 
 namespace Brainspace.Game.layout;
 

@@ -5,6 +5,7 @@ using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
+using Brainspace.Story.GameContract;
 using Brainspace.Story;
 using RunningStory = Brainspace.Story.Story;
 

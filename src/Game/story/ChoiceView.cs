@@ -1,5 +1,6 @@
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
+using Brainspace.Story.GameContract;
 using Brainspace.Story;
 
 namespace Brainspace.Game.story;

@@ -1,7 +1,7 @@
 using Brainspace.Platform.Logging;
 using Brainspace.Story;
 using RunningStory = Brainspace.Story.Story;
-using static Brainspace.Game.story.StoryCommandVariables;
+using static Brainspace.Story.GameContract.StoryCommandVariables;
 
 namespace Brainspace.Game.story;
 

@@ -1,6 +1,6 @@
 using Brainspace.Game.Tests.story;
 using Brainspace.Platform.Rendering;
-using static Brainspace.Game.story.StoryCommandVariables;
+using static Brainspace.Story.GameContract.StoryCommandVariables;
 
 namespace Brainspace.Game.Tests.scene;
 

@@ -1,8 +1,8 @@
-using Brainspace.Game.Tests.concepts;
-using Brainspace.Game.concepts;
 using System.Numerics;
+using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
+using Brainspace.Game.Tests.concepts;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using static Brainspace.Game.Tests.scene.SceneStory;

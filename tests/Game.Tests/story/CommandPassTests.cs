@@ -3,6 +3,7 @@ using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Game.Tests.scene;
 using Brainspace.Platform.Dialogue;
+using Brainspace.Story.GameContract;
 using static Brainspace.Game.Tests.scene.SceneStory;
 
 namespace Brainspace.Game.Tests.story;

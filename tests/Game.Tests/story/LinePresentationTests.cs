@@ -3,6 +3,7 @@ using Brainspace.Platform.Audio;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Text;
+using Brainspace.Story.GameContract;
 
 namespace Brainspace.Game.Tests.story;
 

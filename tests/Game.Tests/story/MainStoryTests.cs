@@ -1,8 +1,7 @@
-extern alias storyc;
 using Brainspace.Game.story;
 using Brainspace.Story;
+using Brainspace.Story.Cli;
 using RunningStory = Brainspace.Story.Story;
-using StoryCli = storyc::Brainspace.Story.Cli.StoryCli;
 
 namespace Brainspace.Game.Tests.story;
 

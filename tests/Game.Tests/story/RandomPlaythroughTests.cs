@@ -1,6 +1,5 @@
-extern alias storyc;
 using Brainspace.Game.story;
-using StoryCli = storyc::Brainspace.Story.Cli.StoryCli;
+using Brainspace.Story.Cli;
 
 namespace Brainspace.Game.Tests.story;
 

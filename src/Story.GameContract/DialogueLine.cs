@@ -1,11 +1,10 @@
-namespace Brainspace.Game.story;
+namespace Brainspace.Story.GameContract;
 
 /// <summary>
 /// A story line as the dialogue shows it. The speaker is the text before the first ": ", unless that
 /// stands at the very start or the line begins with "C"; a prefix ending in "}" before the colon is
 /// not part of the name. A spoken line gets the voice tag of its speaker in place of its name: "MOM"
-/// and "???" speak in voice 1, everyone else in voice 2. storyc compiles this file as source, so it
-/// uses nothing beyond the base library.
+/// and "???" speak in voice 1, everyone else in voice 2.
 /// </summary>
 public readonly record struct DialogueLine(string? Speaker, string Text)
 {

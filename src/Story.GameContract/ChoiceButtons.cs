@@ -1,7 +1,7 @@
 // How the dialogue turns a choice point into buttons. storyc's "play" in a terminal shows choices the
-// same way and compiles this file as source, so it uses nothing beyond the base library.
+// same way.
 
-namespace Brainspace.Game.story;
+namespace Brainspace.Story.GameContract;
 
 public static class ChoiceButtons
 {

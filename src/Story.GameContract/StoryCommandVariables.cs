@@ -1,8 +1,7 @@
 // The story variables through which the story drives the game. The game's command pass reads them, and
-// storyc's "check" makes sure a story declares them all with these types. storyc compiles this file as
-// source, so it uses nothing beyond the base library.
+// storyc's "check" makes sure a story declares them all with these types.
 
-namespace Brainspace.Game.story;
+namespace Brainspace.Story.GameContract;
 
 public static class StoryCommandVariables
 {
