@@ -1,3 +1,4 @@
+using Brainspace.Platform.Backends;
 using Brainspace.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -118,9 +119,10 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
 
     private SDL_Texture* TextureOf(Texture texture)
     {
-        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        var upload = (ITextureUpload)texture;
+        if (upload.BackendHandle is GpuTexture gpu && gpu.Owner == this)
         {
-            if (texture.UploadedVersion != texture.Version)
+            if (upload.ChangedSinceUpload)
             {
                 // Quads already batched must still see the old pixels.
                 Flush();
@@ -134,7 +136,7 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
         SDL_SetTextureScaleMode(created, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         var handle = new GpuTexture(this, created);
         uploaded.Add(handle);
-        texture.BackendHandle = handle;
+        upload.BackendHandle = handle;
         texture.MarkChanged();
         Upload(texture, created);
         return created;
@@ -143,7 +145,8 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
     /// <summary>Sends the rows changed since the last upload.</summary>
     private void Upload(Texture texture, SDL_Texture* target)
     {
-        int top = texture.ChangedTop, bottom = texture.ChangedBottom;
+        var upload = (ITextureUpload)texture;
+        var (top, bottom) = upload.ChangedRows;
         if (texture.Format == TextureFormat.GrayAlpha8)
         {
             for (int row = top; row < bottom; row += StripRows) UploadGrayAlpha(texture, target, row, Math.Min(StripRows, bottom - row));
@@ -154,7 +157,7 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
             var rect = new SDL_Rect { x = 0, y = top, w = texture.Width, h = bottom - top };
             fixed (byte* p = &texture.Pixels[top * texture.Width * 4]) SDL_UpdateTexture(target, &rect, (IntPtr)p, texture.Width * 4);
         }
-        texture.MarkUploaded();
+        upload.MarkUploaded();
     }
 
     private void UploadGrayAlpha(Texture texture, SDL_Texture* target, int top, int rows)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brainspace.Platform.Backends;
+using Brainspace.Platform.Files;
 using Brainspace.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -135,7 +136,7 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (SafeFile.IsProblem(e))
         {
             return false;
         }

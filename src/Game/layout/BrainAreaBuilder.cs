@@ -6,7 +6,6 @@ using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
-using Brainspace.Platform.Files;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Logging;
 using Brainspace.Platform.Physics;
@@ -84,18 +83,7 @@ public static class BrainAreaBuilder
     }
 
     /// <summary>The spreadsheet as a text; one that cannot be read is said in the log and gives none.</summary>
-    private static TextAsset LoadRecipes(string path, Log log)
-    {
-        try
-        {
-            return new TextAsset(path, SafeFile.ReadText(path));
-        }
-        catch (FileProblem e)
-        {
-            log.Error($"recipes {path} cannot be read ({e.Reason})");
-            return new TextAsset(path, "");
-        }
-    }
+    private static TextAsset LoadRecipes(string path, Log log) => new(path, ContentFile.Read("recipes", path, log).Text ?? "");
 
     /// <summary>The first brain token of the word that is not on its way out.</summary>
     public static GameObject? FindToken(GameObject? container, string word)

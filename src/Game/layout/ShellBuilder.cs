@@ -6,7 +6,6 @@ using Brainspace.Game.shell.pause;
 using Brainspace.Game.shell.services;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
-using Brainspace.Platform.Files;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Logging;
 using Brainspace.Platform.Rendering;
@@ -38,18 +37,10 @@ public static class ShellBuilder
     }
 
     /// <summary>The dictionary's text, or null (the manager then says it is missing) when the file cannot be read.</summary>
-    public static TextAsset? LoadDictionary(string path, Log log)
-    {
-        try
-        {
-            return new TextAsset(Path.GetFileName(path), SafeFile.ReadText(path));
-        }
-        catch (FileProblem e)
-        {
-            log.Warning($"dictionary {path} cannot be read ({e.Reason}); the texts are shown in English");
-            return null;
-        }
-    }
+    public static TextAsset? LoadDictionary(string path, Log log) =>
+        ContentFile.Read("dictionary", path, log, LogLevel.Warning, "; the texts are shown in English").Text is { } text
+            ? new TextAsset(Path.GetFileName(path), text)
+            : null;
 
     private static void AddVerificationOverlay(Scene scene)
     {

@@ -21,16 +21,8 @@ public static class StoryAssets
 
     public static StoryLoad Load(string path, Log log)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = SafeFile.ReadBytes(path);
-        }
-        catch (FileProblem e)
-        {
-            log.Error($"story {path} cannot be read ({e.Reason})");
-            return new StoryLoad(null, $"{path} cannot be read: {e.Reason}");
-        }
+        var file = ContentFile.Read("story", path, log);
+        if (file.Bytes is not { } bytes) return new StoryLoad(null, $"{path} cannot be read: {file.Reason}");
         var name = Path.GetFileNameWithoutExtension(path);
         if (StoryCompiler.IsCompiledFile(path)) return new StoryLoad(new TextAsset(name, SafeFile.Utf8Text(bytes)), null);
 

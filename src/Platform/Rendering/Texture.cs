@@ -1,3 +1,4 @@
+using Brainspace.Platform.Backends;
 using StbImageSharp;
 
 namespace Brainspace.Platform.Rendering;
@@ -15,7 +16,7 @@ public enum TextureFormat
 /// whenever <see cref="Version"/> changes (the glyph atlas grows its pages this way); headless runs
 /// only ever use its size and pixels.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : ITextureUpload
 {
     public string Name { get; }
     public int Width { get; }
@@ -30,12 +31,10 @@ public sealed class Texture
 
     public int Version { get; private set; }
 
-    /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
-    internal object? BackendHandle;
-    internal int UploadedVersion = -1;
-
-    /// <summary>The rows changed since the last upload, [top, bottom); empty when top ≥ bottom.</summary>
-    internal int ChangedTop, ChangedBottom;
+    private object? backendHandle;
+    private int uploadedVersion = -1;
+    // The rows changed since the last upload, [top, bottom); empty when top ≥ bottom.
+    private int changedTop, changedBottom;
 
     public Texture(string name, int width, int height, byte[]? pixels = null, TextureFormat format = TextureFormat.Rgba8)
     {
@@ -56,16 +55,25 @@ public sealed class Texture
     {
         top = Math.Clamp(top, 0, Height);
         bottom = Math.Clamp(bottom, top, Height);
-        if (ChangedTop >= ChangedBottom) (ChangedTop, ChangedBottom) = (top, bottom);
-        else (ChangedTop, ChangedBottom) = (Math.Min(ChangedTop, top), Math.Max(ChangedBottom, bottom));
+        if (changedTop >= changedBottom) (changedTop, changedBottom) = (top, bottom);
+        else (changedTop, changedBottom) = (Math.Min(changedTop, top), Math.Max(changedBottom, bottom));
         Version++;
     }
 
-    /// <summary>The backend has the pixels as they are now.</summary>
-    internal void MarkUploaded()
+    object? ITextureUpload.BackendHandle
     {
-        UploadedVersion = Version;
-        ChangedTop = ChangedBottom = 0;
+        get => backendHandle;
+        set => backendHandle = value;
+    }
+
+    bool ITextureUpload.ChangedSinceUpload => uploadedVersion != Version;
+
+    (int Top, int Bottom) ITextureUpload.ChangedRows => (changedTop, changedBottom);
+
+    void ITextureUpload.MarkUploaded()
+    {
+        uploadedVersion = Version;
+        changedTop = changedBottom = 0;
     }
 
     public static Texture FromPng(string name, byte[] png)
@@ -73,8 +81,6 @@ public sealed class Texture
         var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         return new Texture(name, image.Width, image.Height, image.Data);
     }
-
-    public static Texture FromPngFile(string path) => FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 
     /// <summary>A 1 × 1 white texture: what untextured shapes draw with.</summary>
     public static readonly Texture WhitePixel = new("white", 1, 1, [255, 255, 255, 255]);
