@@ -15,7 +15,7 @@ public class EngineBenchmarks
 {
     private HeadlessHost host = null!;
 
-    private sealed class Drifter : Component
+    internal sealed class Drifter : Component
     {
         public float phase;
 
@@ -26,7 +26,7 @@ public class EngineBenchmarks
         }
     }
 
-    private sealed class Prober : Component
+    internal sealed class Prober : Component
     {
         private static readonly List<Collider> Hits = new(64);
         private KinematicBody body = null!;

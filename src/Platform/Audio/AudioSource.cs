@@ -12,7 +12,7 @@ public sealed class AudioSource : Component
     private Voice main;
     private float volume = 1f;
 
-    private struct Voice
+    internal struct Voice
     {
         public AudioClip? Clip;
         public int Handle;

@@ -57,35 +57,12 @@ public abstract class Component
     public void StopRoutines() => Engine.Routines.StopAll(this);
 }
 
-/// <summary>Which hooks a component type overrides, found once per type.</summary>
+/// <summary>The steps a component type overrides (only those are called for it).</summary>
 [Flags]
-internal enum ComponentHooks
+public enum ComponentHooks
 {
     None = 0,
     EachFrame = 1,
     EachPhysicsStep = 2,
     AfterFrame = 4,
-}
-
-internal static class ComponentHookScanner
-{
-    private static readonly Dictionary<Type, ComponentHooks> Cache = new();
-
-    public static ComponentHooks For(Type type)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(type, out var hooks)) return hooks;
-            hooks = ComponentHooks.None;
-            if (Overrides(type, nameof(Component.EachFrame))) hooks |= ComponentHooks.EachFrame;
-            if (Overrides(type, nameof(Component.EachPhysicsStep))) hooks |= ComponentHooks.EachPhysicsStep;
-            if (Overrides(type, nameof(Component.AfterFrame))) hooks |= ComponentHooks.AfterFrame;
-            Cache[type] = hooks;
-            return hooks;
-        }
-    }
-
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)!
-            .DeclaringType != typeof(Component);
 }

@@ -79,12 +79,12 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
-    public Component AddComponent(Type type) => Attach((Component)Activator.CreateInstance(type)!);
+    public Component AddComponent(Type type) => Attach(ComponentCatalog.Of(type).Create());
 
     internal Component Attach(Component component)
     {
         component.owner = this;
-        component.hooks = ComponentHookScanner.For(component.GetType());
+        component.hooks = ComponentCatalog.Of(component.GetType()).Hooks;
         components.Add(component);
         if (ActiveInHierarchy && Scene.IsLive) Engine.Activate(component);
         return component;

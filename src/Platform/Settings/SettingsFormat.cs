@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Brainspace.Platform.Settings;
 
@@ -94,7 +95,7 @@ internal static class SettingsFormat
         {
             if (!first) json.Append(',');
             first = false;
-            json.Append("\n  ").Append(JsonSerializer.Serialize(key)).Append(": ").Append(Format(value));
+            json.Append("\n  ").Append(JsonSerializer.Serialize(key, SettingsJson.Default.String)).Append(": ").Append(Format(value));
         }
         return json.Append("\n}\n").ToString();
     }
@@ -107,3 +108,7 @@ internal static class SettingsFormat
         return text.IndexOfAny(['.', 'E', 'e']) < 0 ? text + ".0" : text;
     }
 }
+
+/// <summary>The settings file's keys are written by code made at build time (no reflection in the shipped game).</summary>
+[JsonSerializable(typeof(string))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

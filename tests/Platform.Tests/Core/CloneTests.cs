@@ -5,7 +5,7 @@ namespace Brainspace.Platform.Tests.Core;
 
 public class CloneTests
 {
-    private sealed class Token : Component
+    internal sealed class Token : Component
     {
         public string word = "";
         public Token? partner;

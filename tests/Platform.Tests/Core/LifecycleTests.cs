@@ -6,7 +6,7 @@ namespace Brainspace.Platform.Tests.Core;
 public class LifecycleTests
 {
     /// <summary>Writes every hook it sees into a shared journal, tagged with its object's name.</summary>
-    private sealed class Recorder : Component
+    internal sealed class Recorder : Component
     {
         public List<string> Journal = new();
         private string Tag => GameObject.Name;
@@ -103,7 +103,7 @@ public class LifecycleTests
         Assert.Equal(50, steps);
     }
 
-    private sealed class Waiter : Component
+    internal sealed class Waiter : Component
     {
         public List<string> Journal = new();
 
@@ -146,7 +146,7 @@ public class LifecycleTests
 
 public class DestroyedDrawingTests
 {
-    private sealed class SelfDestruct : Component
+    internal sealed class SelfDestruct : Component
     {
         protected internal override void EachFrame() => GameObject.Destroy();
     }

@@ -7,7 +7,7 @@ namespace Brainspace.Platform.Tests.Physics;
 
 public class PhysicsTests
 {
-    private sealed class ContactLog : Component
+    internal sealed class ContactLog : Component
     {
         public List<string> Events = new();
         protected internal override void TriggerEntered(Collider other) => Events.Add("enter " + other.GameObject.Name);
