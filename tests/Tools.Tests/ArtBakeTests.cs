@@ -31,7 +31,7 @@ public class ArtBakeTests
         Assert.Equal(new Baker.Result(2, 0, 0), Baker.BakeAll(art, pictures, TextWriter.Null));
         string png = Baker.PictureOf(art, pictures, svg);
         Assert.Equal("10 20 30 12 100 50", Baker.ReadNote(png, Baker.FrameNote));
-        var texture = Texture.FromPngFile(png);
+        var texture = Texture.FromPng("slip", File.ReadAllBytes(png));
         Assert.Equal((30, 12), (texture.Width, texture.Height));
         Assert.Equal([0xB5, 0x53, 0x3C, 0xFF], texture.Pixels[..4]);
         // An empty layer is one clear pixel, still in its whole frame.
