@@ -44,8 +44,7 @@ public static class GameProgram
         {
             if (!options.Headless)
             {
-                var mode = (ScreenMode)Math.Clamp(settings.GetInt("ScreenMode", (int)ScreenMode.ExclusiveFullScreen), 0, 2);
-                window = SdlWindow.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
+                window = SdlWindow.Open(options.Window?.Width, options.Window?.Height, GameSettings.StoredScreenMode(settings), 0, 0);
             }
             var input = window == null ? null : new ScriptedInput(window.Input) { ScriptRunning = script != null };
             var engine = new Engine(new EngineOptions

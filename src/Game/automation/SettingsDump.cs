@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brainspace.Game.shell.pause;
 using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
 
@@ -14,12 +13,10 @@ public sealed class SettingsDump : DumpSection
     {
         json.WriteStartObject();
         var settings = Engine.Settings;
-        json.WriteNumber(TextSpeed.Key, TextSpeed.Stored(settings));
-        json.WriteNumber(TextSize.Key, TextSize.StoredPercent(settings));
-        json.WriteNumber(VolumeSettings.MasterKey, settings.GetFloat(VolumeSettings.MasterKey, PauseScript.DefaultMasterVolume, 0f, 1f));
-        json.WriteNumber(VolumeSettings.MusicKey, settings.GetFloat(VolumeSettings.MusicKey, PauseScript.DefaultMusicVolume, 0f, 1f));
-        json.WriteNumber(VolumeSettings.SfxKey, settings.GetFloat(VolumeSettings.SfxKey, PauseScript.DefaultSfxVolume, 0f, 1f));
-        json.WriteNumber(RadioButtonSettings.ScreenModeKey, settings.GetInt(RadioButtonSettings.ScreenModeKey, RadioButtonSettings.DefaultScreenMode, 0, 2));
+        json.WriteNumber(GameSettings.TextSpeed.Key, GameSettings.TextSpeed.Read(settings));
+        json.WriteNumber(GameSettings.TextSize.Key, GameSettings.TextSize.Read(settings));
+        foreach (var volume in GameSettings.Volumes) json.WriteNumber(volume.Key, volume.Read(settings));
+        json.WriteNumber(GameSettings.ScreenMode.Key, GameSettings.ScreenMode.Read(settings));
         json.WriteEndObject();
     }
 }

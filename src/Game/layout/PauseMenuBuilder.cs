@@ -37,7 +37,7 @@ public static class PauseMenuBuilder
         var settingsButton = MenuButton(panel, "SettingsButton", "Settings", 60);
         var mainMenu = MenuButton(panel, "MainMenuButton", "Main menu", -30);
         var exit = MenuButton(panel, "ExitButton", "Exit", -120);
-        var legend = KeyLegend(menu, scene.Engine.Settings.GetInt(KeyLegendSwitch.Key, 1, 0, 1) == 1);
+        var legend = KeyLegend(menu, GameSettings.KeyLegend.Read(scene.Engine.Settings) == 1);
 
         var settings = BuildSettings(menu, scene);
         resume.Clicked += () => menu.SetActive(false);
@@ -160,9 +160,9 @@ public static class PauseMenuBuilder
     {
         (string Key, string Text)[] volumes =
         [
-            (VolumeSettings.MasterKey, "Master volume"),
-            (VolumeSettings.MusicKey, "Music"),
-            (VolumeSettings.SfxKey, "Sound effects"),
+            (GameSettings.MasterVolume.Key, "Master volume"),
+            (GameSettings.MusicVolume.Key, "Music"),
+            (GameSettings.SfxVolume.Key, "Sound effects"),
         ];
         for (int i = 0; i < volumes.Length; i++)
         {

@@ -10,7 +10,7 @@ public sealed class TextSizeChoice : Component
 
     protected override void Created()
     {
-        for (int i = 0; i < Buttons.Count && i < TextSize.Choices.Length; i++)
+        for (int i = 0; i < Buttons.Count && i < TextSize.Choices.Count; i++)
         {
             int percent = TextSize.Choices[i];
             Buttons[i].Clicked += () =>
@@ -19,11 +19,11 @@ public sealed class TextSizeChoice : Component
                 Show(percent);
             };
         }
-        Show(TextSize.StoredPercent(Engine.Settings));
+        Show(GameSettings.TextSize.Read(Engine.Settings));
     }
 
     private void Show(int percent)
     {
-        for (int i = 0; i < Buttons.Count && i < TextSize.Choices.Length; i++) Buttons[i].Interactable = TextSize.Choices[i] != percent;
+        for (int i = 0; i < Buttons.Count && i < TextSize.Choices.Count; i++) Buttons[i].Interactable = TextSize.Choices[i] != percent;
     }
 }

@@ -10,16 +10,22 @@ public sealed class TextSizeFollower : Component
 
     protected override void Enabled()
     {
-        Apply(TextSize.Scale(Engine.Settings));
-        TextSize.Changed += Apply;
+        Apply();
+        Engine.Settings.Changed += SettingChanged;
     }
 
-    protected override void Disabled() => TextSize.Changed -= Apply;
+    protected override void Disabled() => Engine.Settings.Changed -= SettingChanged;
 
-    protected override void Destroyed() => TextSize.Changed -= Apply;
+    protected override void Destroyed() => Engine.Settings.Changed -= SettingChanged;
 
-    private void Apply(float scale)
+    private void SettingChanged(string key)
     {
+        if (key == GameSettings.TextSize.Key) Apply();
+    }
+
+    private void Apply()
+    {
+        float scale = TextSize.Scale(Engine.Settings);
         // A text that shrinks to fit its view is sized by the view, at this scale.
         if (GetComponent<FitTextInView>() is { } fit) fit.Scale = scale;
         else if (GetComponent<TextGraphic>() is { } text) text.FontSize = baseSize * scale;

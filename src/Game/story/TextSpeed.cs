@@ -5,38 +5,39 @@ using Brainspace.Platform.UI;
 namespace Brainspace.Game.story;
 
 /// <summary>
-/// The player's text speed: the stored "textSpeed" (0 instant, 1 fast, 2 medium, 3 slow) and the
-/// button that cycles it, each click one step faster, from the fastest back to the slowest.
+/// The player's text speed (<see cref="GameSettings.TextSpeed"/>: 0 instant, 1 fast, 2 medium, 3 slow)
+/// and the button that cycles it, each click one step faster, from the fastest back to the slowest.
+/// The button shows a speed stored elsewhere (the settings panel) at once.
 /// </summary>
 public sealed class TextSpeed : Component
 {
-    public const string Key = "textSpeed";
-    public const int DefaultValue = 1;
-
     /// <summary>The factor of the instant setting, which the voices recognise by this exact value.</summary>
     public const float InstantFactor = 20.0f;
 
     public Label? text;
-    public int value = DefaultValue;
+    public int value = GameSettings.TextSpeed.Default;
 
     protected override void Created()
     {
-        value = Stored(Engine.Settings);
+        value = GameSettings.TextSpeed.Read(Engine.Settings);
         updateText();
         if (GetComponent<Button>() is { } button) button.Clicked += click;
+        Engine.Settings.Changed += SettingChanged;
     }
+
+    protected override void Destroyed() => Engine.Settings.Changed -= SettingChanged;
 
     public void click()
     {
         value = (value + 3) % 4;
-        Engine.Settings.SetInt(Key, value);
+        GameSettings.TextSpeed.Write(Engine.Settings, value);
         updateText();
     }
 
-    /// <summary>Takes the stored speed again, after something else (the settings panel) changed it.</summary>
-    public void Reload()
+    private void SettingChanged(string key)
     {
-        value = Stored(Engine.Settings);
+        if (key != GameSettings.TextSpeed.Key) return;
+        value = GameSettings.TextSpeed.Read(Engine.Settings);
         updateText();
     }
 
@@ -52,11 +53,11 @@ public sealed class TextSpeed : Component
         };
     }
 
-    /// <summary>The stored speed; a value the game never writes (7, say) reads as the default, with a warning in the log.</summary>
-    public static int Stored(SettingsStore settings) => settings.GetInt(Key, DefaultValue, min: 0, max: 3);
-
-    /// <summary>How much faster than normal the typewriter reveals letters.</summary>
-    public static float getTextSpeed(SettingsStore settings) => Stored(settings) switch
+    /// <summary>
+    /// How much faster than normal the typewriter reveals letters. A stored speed the game never writes
+    /// (7, say) reads as the default, with a warning in the log.
+    /// </summary>
+    public static float getTextSpeed(SettingsStore settings) => GameSettings.TextSpeed.Read(settings) switch
     {
         0 => InstantFactor,
         1 => 1.0f,

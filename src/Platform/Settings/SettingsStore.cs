@@ -41,6 +41,9 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Raised with the key of a setting whose stored value has changed (a setting deleted included).</summary>
+    public event Action<string>? Changed;
+
     /// <summary>The stored integer; a value outside <paramref name="min"/> to <paramref name="max"/> gives the default, with a warning.</summary>
     public int GetInt(string key, int defaultValue = 0, int min = int.MinValue, int max = int.MaxValue)
     {
@@ -65,7 +68,9 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Save();
+        if (!values.Remove(key)) return;
+        Save();
+        Changed?.Invoke(key);
     }
 
     private bool InRange(string key, SettingValue v, double min, double max, IFormattable defaultValue)
@@ -83,6 +88,7 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         Save();
+        Changed?.Invoke(key);
     }
 
     private void Load(string file)

@@ -1,7 +1,6 @@
 using Brainspace.Game.layout;
 using Brainspace.Game.scene;
 using Brainspace.Game.shell.localization;
-using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Hosting;
 
@@ -14,7 +13,7 @@ public class MainStoryScriptTests
     {
         var path = Path.Combine(ContentPaths.Content, "..", "docs", "scripts", "play-main-story.script");
         var host = new HeadlessHost();
-        host.Engine.Settings.SetInt(TextSpeed.Key, 0);
+        host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, 0);
         GameSetup.Configure(host.Engine, new GameLaunch());
         host.LoadRegistered(MainScene.Name);
         var runner = new ScriptRunner(host.Engine, InputScript.Parse(File.ReadAllText(path), path), host.FrameTime, _ => { }, _ => { });

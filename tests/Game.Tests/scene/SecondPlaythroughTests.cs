@@ -49,7 +49,7 @@ public class SecondPlaythroughTests : IDisposable
         var path = Path.Combine(folder, "replay.story");
         File.WriteAllText(path, SceneStory.Declarations + "\n" + Story);
         var host = new HeadlessHost();
-        host.Engine.Settings.SetInt(TextSpeed.Key, 0);
+        host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, 0);
         GameSetup.Configure(host.Engine, new GameLaunch { StoryPath = path });
         host.LoadRegistered(TitleScene.Name);
 

@@ -28,7 +28,7 @@ internal sealed class DialogueSession
     public static DialogueSession Play(string source, int? textSpeed = null)
     {
         var host = new HeadlessHost();
-        if (textSpeed is int speed) host.Engine.Settings.SetInt(TextSpeed.Key, speed);
+        if (textSpeed is int speed) host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, speed);
         GameSetup.Configure(host.Engine, new GameLaunch());
         var scene = host.LoadRegistered(MainScene.Name);
         var driver = scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;

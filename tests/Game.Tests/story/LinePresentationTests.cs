@@ -92,7 +92,7 @@ public class LinePresentationTests
     {
         GameRun.Reset();
         var host = new HeadlessHost();
-        host.Engine.Settings.SetInt(TextSpeed.Key, textSpeed);
+        host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, textSpeed);
         Voices voices = null!;
         host.Load("Voices", scene =>
         {

@@ -21,7 +21,7 @@ public class TextSpeedTests
         {
             button.GetComponent<Button>()!.Click();
             session.Host.Step();
-            seen.Add((button.GetComponentInChildren<Label>()!.Text, settings.GetInt(TextSpeed.Key)));
+            seen.Add((button.GetComponentInChildren<Label>()!.Text, settings.GetInt(GameSettings.TextSpeed.Key)));
         }
 
         Assert.Equal([.. new[] { ("Instant", 0), ("Slow", 3), ("Medium", 2), ("Fast", 1) }.Select(s => (DialogueSession.Shown(s.Item1), s.Item2))], seen);

@@ -1,4 +1,3 @@
-using Brainspace.Game.story;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
 
@@ -19,7 +18,7 @@ public class TextSizeTests
 
         host.Get("TextSize150").GetComponent<Button>()!.Click();
 
-        Assert.Equal(150, host.Engine.Settings.GetInt(TextSize.Key));
+        Assert.Equal(150, host.Engine.Settings.GetInt(GameSettings.TextSize.Key));
         Assert.False(host.Get("TextSize150").GetComponent<Button>()!.Interactable);
         Assert.Equal(lineSize * 1.5f, session.LineLabel!.FontSize);
         host.PressKey(Key.Escape);

@@ -60,4 +60,20 @@ public class SettingsStoreTests
         Assert.Equal((1, 2), (read.GetInt("a"), read.GetInt("b")));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void A_change_is_one_event_with_its_key_and_storing_the_same_value_again_is_none()
+    {
+        var store = SettingsStore.InMemory(new Log { WriteToConsole = false });
+        var changed = new List<string>();
+        store.Changed += changed.Add;
+
+        store.SetInt("textSpeed", 3);
+        store.SetInt("textSpeed", 3);
+        store.SetFloat("MusicVolume", 0.5f);
+        store.DeleteKey("textSpeed");
+        store.DeleteKey("textSpeed");
+
+        Assert.Equal(["textSpeed", "MusicVolume", "textSpeed"], changed);
+    }
 }

@@ -3,22 +3,20 @@ using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.shell.pause;
 
-/// <summary>The switch that shows or hides the key legend of the pause menu; its state is kept under "keyLegend".</summary>
+/// <summary>The switch that shows or hides the key legend of the pause menu; its state is kept in <see cref="GameSettings.KeyLegend"/>.</summary>
 public sealed class KeyLegendSwitch : Component
 {
-    public const string Key = "keyLegend";
-
     public GameObject? legend;
 
     protected override void Created()
     {
-        bool shown = Engine.Settings.GetInt(Key, 1, 0, 1) == 1;
+        bool shown = GameSettings.KeyLegend.Read(Engine.Settings) == 1;
         legend?.SetActive(shown);
         if (GetComponent<Toggle>() is not { } toggle) return;
         toggle.SetIsOnWithoutNotify(shown);
         toggle.ValueChanged += on =>
         {
-            Engine.Settings.SetInt(Key, on ? 1 : 0);
+            GameSettings.KeyLegend.Write(Engine.Settings, on ? 1 : 0);
             legend?.SetActive(on);
         };
     }

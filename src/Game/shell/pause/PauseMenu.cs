@@ -5,8 +5,6 @@ namespace Brainspace.Game.shell.pause;
 /// <summary>The pause menu's tabs, and its resolution and frame-rate choices.</summary>
 public sealed class PauseMenu : Component
 {
-    public const string ResolutionKey = "resolution", FpsKey = "fps";
-
     public int CurrentTabIndex;
     public List<MenuTab> Tabs = [];
 
@@ -37,7 +35,7 @@ public sealed class PauseMenu : Component
             _ => null,
         };
         if (size is not { } s) return;
-        Engine.Settings.SetInt(ResolutionKey, choice);
+        GameSettings.Resolution.Write(Engine.Settings, choice);
         // A window whose size the command line fixed keeps it.
         if (!display.FixedWindow) display.SetScreen(display.Mode, s.Width, s.Height);
     }
@@ -46,7 +44,7 @@ public sealed class PauseMenu : Component
     public void FPSChanged(int choice)
     {
         if (choice is < 0 or > 2) return;
-        Engine.Settings.SetInt(FpsKey, choice);
+        GameSettings.FrameRate.Write(Engine.Settings, choice);
         var display = Engine.Display;
         display.SetVerticalSync(choice == 0);
         if (choice != 0) display.SetTargetFrameRate(choice == 1 ? 60 : 30);

@@ -12,8 +12,6 @@ namespace Brainspace.Game.shell.pause;
 /// </summary>
 public sealed class PauseScript : Component
 {
-    public const float DefaultMasterVolume = 1f, DefaultMusicVolume = 0.8f, DefaultSfxVolume = 0.8f;
-
     /// <summary>Whether Escape may open the menu; shut while the opening hands over to the story.</summary>
     public static bool menuEnabled = true;
 
@@ -28,14 +26,8 @@ public sealed class PauseScript : Component
     protected override void Created()
     {
         if (mixer == null) return;
-        var settings = Engine.Settings;
-        foreach (var (key, fallback) in new[]
-                 {
-                     (VolumeSettings.MasterKey, DefaultMasterVolume),
-                     (VolumeSettings.MusicKey, DefaultMusicVolume),
-                     (VolumeSettings.SfxKey, DefaultSfxVolume),
-                 })
-            mixer.SetFloat(key, AudioMixer.VolumeToDecibels(settings.GetFloat(key, fallback, 0f, 1f)));
+        foreach (var volume in GameSettings.Volumes)
+            mixer.SetFloat(volume.Key, AudioMixer.VolumeToDecibels(volume.Read(Engine.Settings)));
     }
 
     protected override void EachFrame()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brainspace.Game.story;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
@@ -9,13 +8,12 @@ namespace Brainspace.Game.shell.pause;
 /// <summary>
 /// A group of buttons of which one is chosen, shown by being disabled. The group named "ScreenSize"
 /// (window, window-fullscreen, fullscreen) keeps the window mode, the one named "Text Speed" (slow,
-/// medium, fast, instant) the text speed; each restores its stored choice when created.
+/// medium, fast, instant) the text speed; each restores its stored choice when created, and shows a
+/// choice stored elsewhere (the text-speed button beside the dialogue) as it is stored.
 /// </summary>
 public sealed class RadioButtonSettings : Component
 {
     public const string ScreenSizeGroup = "ScreenSize", TextSpeedGroup = "Text Speed";
-    public const string ScreenModeKey = "ScreenMode";
-    public const int DefaultScreenMode = (int)ScreenMode.ExclusiveFullScreen;
 
     /// <summary>The size a window gets when it leaves full screen.</summary>
     public static readonly Vector2 DefaultWindowSize = new(1280, 720);
@@ -23,33 +21,38 @@ public sealed class RadioButtonSettings : Component
     public List<Button> Buttons = [];
     public Button? SelectedButton;
 
-    private readonly List<TextSpeed> textSpeeds = new();
-
     protected override void Created()
     {
         foreach (var button in Buttons) button.Clicked += () => ButtonClicked(button);
         if (Stored() is { } restored) ButtonClicked(restored);
+        Engine.Settings.Changed += SettingChanged;
     }
 
-    // The text-speed button beside the dialogue may have changed the speed since: the group shows it
-    // again, without storing anything.
-    protected override void Enabled()
+    protected override void Destroyed() => Engine.Settings.Changed -= SettingChanged;
+
+    /// <summary>The setting the group keeps, for the two groups that keep one.</summary>
+    private IntSetting? Setting => GameObject.Name switch
     {
-        if (GameObject.Name != TextSpeedGroup || Stored() is not { } button || button == SelectedButton) return;
-        foreach (var b in Buttons) b.Interactable = b != button;
-        SelectedButton = button;
-    }
+        ScreenSizeGroup => GameSettings.ScreenMode,
+        TextSpeedGroup => GameSettings.TextSpeed,
+        _ => null,
+    };
 
-    /// <summary>The button of the stored choice, for the two groups that keep one.</summary>
+    /// <summary>The button of the stored choice; the text speeds are in the opposite order, slowest first.</summary>
     private Button? Stored()
     {
-        int? index = GameObject.Name switch
-        {
-            ScreenSizeGroup => Engine.Settings.GetInt(ScreenModeKey, DefaultScreenMode, 0, 2),
-            TextSpeedGroup => Buttons.Count - 1 - TextSpeed.Stored(Engine.Settings),
-            _ => null,
-        };
-        return index is int i && i >= 0 && i < Buttons.Count ? Buttons[i] : null;
+        if (Setting is not { } setting) return null;
+        int value = setting.Read(Engine.Settings);
+        int index = setting == GameSettings.TextSpeed ? Buttons.Count - 1 - value : value;
+        return index >= 0 && index < Buttons.Count ? Buttons[index] : null;
+    }
+
+    // Shows what was stored, without storing anything.
+    private void SettingChanged(string key)
+    {
+        if (key != Setting?.Key || Stored() is not { } button || button == SelectedButton) return;
+        foreach (var b in Buttons) b.Interactable = b != button;
+        SelectedButton = button;
     }
 
     private void ButtonClicked(Button button)
@@ -79,21 +82,14 @@ public sealed class RadioButtonSettings : Component
         }
     }
 
-    private void SetTextSpeed(int value)
-    {
-        Engine.Settings.SetInt(TextSpeed.Key, value);
-        // The button beside the dialogue shows the speed too.
-        textSpeeds.Clear();
-        GameObject.Scene.GetComponentsInScene(textSpeeds);
-        foreach (var speed in textSpeeds) speed.Reload();
-    }
+    private void SetTextSpeed(int value) => GameSettings.TextSpeed.Write(Engine.Settings, value);
 
     private void SetScreenMode(ScreenMode mode)
     {
         var display = Engine.Display;
         // A window whose size the command line fixed stays as it is, and its mode is not stored.
         if (display.FixedWindow) return;
-        Engine.Settings.SetInt(ScreenModeKey, (int)mode);
+        GameSettings.ScreenMode.Write(Engine.Settings, (int)mode);
         ApplyScreenMode(display, mode);
     }
 

@@ -14,7 +14,7 @@ public sealed class ScreenModeKey : Component
     {
         var display = Engine.Display;
         if (!Engine.Input.GetKeyDown(Key.F11) || display.FixedWindow) return;
-        var stored = (ScreenMode)Engine.Settings.GetInt(RadioButtonSettings.ScreenModeKey, RadioButtonSettings.DefaultScreenMode, 0, 2);
+        var stored = GameSettings.StoredScreenMode(Engine.Settings);
         var fullScreen = stored == ScreenMode.Windowed ? ScreenMode.ExclusiveFullScreen : stored;
         RadioButtonSettings.ApplyScreenMode(display, display.Mode == ScreenMode.Windowed ? fullScreen : ScreenMode.Windowed);
     }

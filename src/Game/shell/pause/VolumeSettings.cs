@@ -4,20 +4,21 @@ using Mixer = Brainspace.Platform.Audio.AudioMixer;
 
 namespace Brainspace.Game.shell.pause;
 
-/// <summary>A volume slider: it drives the mixer parameter named <see cref="AudioMixer"/> and keeps its level under the same key.</summary>
+/// <summary>
+/// A volume slider: it drives the mixer parameter named <see cref="AudioMixer"/> and keeps its level in
+/// the volume setting of the same name (<see cref="GameSettings.Volumes"/>).
+/// </summary>
 public sealed class VolumeSettings : Component
 {
-    public const string MasterKey = "MasterVolume", MusicKey = "MusicVolume", SfxKey = "SfxVolume";
-
     public Mixer? mixer;
     public Slider? slider;
-    public string AudioMixer = MusicKey;
+    public string AudioMixer = GameSettings.MusicVolume.Key;
 
     protected override void Created()
     {
-        if (slider == null) return;
+        if (slider == null || GameSettings.Volume(AudioMixer) is not { } volume) return;
         // Shown, not stored: a slider nobody moved leaves the stored level alone.
-        slider.SetValueWithoutNotify(Engine.Settings.GetFloat(AudioMixer, 1f, 0f, 1f));
+        slider.SetValueWithoutNotify(volume.ReadForSlider(Engine.Settings));
         mixer?.SetFloat(AudioMixer, Mixer.VolumeToDecibels(slider.Value));
     }
 
@@ -25,6 +26,6 @@ public sealed class VolumeSettings : Component
     {
         sliderValue = Math.Clamp(sliderValue, 0f, 1f);
         mixer?.SetFloat(AudioMixer, Mixer.VolumeToDecibels(sliderValue));
-        Engine.Settings.SetFloat(AudioMixer, sliderValue);
+        GameSettings.Volume(AudioMixer)?.Write(Engine.Settings, sliderValue);
     }
 }

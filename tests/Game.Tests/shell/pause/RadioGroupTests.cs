@@ -1,5 +1,4 @@
 using Brainspace.Game.shell.pause;
-using Brainspace.Game.story;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.UI;
@@ -48,13 +47,13 @@ public class RadioGroupTests
     [InlineData(3, "slow", 3)]
     public void The_text_speed_group_restores_the_button_counted_from_the_end(int? stored, string chosen, int value)
     {
-        var (host, group, _) = Group("Text Speed", SpeedButtons, s => { if (stored is int v) s.SetInt(TextSpeed.Key, v); });
+        var (host, group, _) = Group("Text Speed", SpeedButtons, s => { if (stored is int v) s.SetInt(GameSettings.TextSpeed.Key, v); });
 
         Assert.Equal(chosen, group.SelectedButton!.GameObject.Name);
-        Assert.Equal(value, host.Engine.Settings.GetInt(TextSpeed.Key, -1));
+        Assert.Equal(value, host.Engine.Settings.GetInt(GameSettings.TextSpeed.Key, -1));
 
         group.Buttons[1].Click();
-        Assert.Equal(2, host.Engine.Settings.GetInt(TextSpeed.Key, -1));
+        Assert.Equal(2, host.Engine.Settings.GetInt(GameSettings.TextSpeed.Key, -1));
         Assert.False(group.Buttons[1].Interactable);
     }
 
@@ -75,7 +74,7 @@ public class RadioGroupTests
         var (host, group, _) = Group("Other", SpeedButtons);
         Assert.Null(group.SelectedButton);
         Assert.All(group.Buttons, b => Assert.True(b.Interactable));
-        Assert.False(host.Engine.Settings.HasKey(TextSpeed.Key));
+        Assert.False(host.Engine.Settings.HasKey(GameSettings.TextSpeed.Key));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Brainspace.Game.story;
 using Brainspace.Game.Tests.story;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
@@ -23,13 +22,13 @@ public class TextSpeedInStepTests
         host.PressKey(Key.Escape);
         host.PressKey(Key.Escape);
         speedButton.GetComponent<Button>()!.Click();
-        Assert.Equal(2, host.Engine.Settings.GetInt(TextSpeed.Key));
+        Assert.Equal(2, host.Engine.Settings.GetInt(GameSettings.TextSpeed.Key));
 
         host.PressKey(Key.Escape);
         host.Get("SettingsButton").GetComponent<Button>()!.Click();
         host.Step();
         Assert.False(host.Get("medium").GetComponent<Button>()!.Interactable);
         Assert.True(host.Get("slow").GetComponent<Button>()!.Interactable);
-        Assert.Equal(2, host.Engine.Settings.GetInt(TextSpeed.Key));
+        Assert.Equal(2, host.Engine.Settings.GetInt(GameSettings.TextSpeed.Key));
     }
 }
