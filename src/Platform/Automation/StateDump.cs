@@ -22,6 +22,7 @@ public static class StateDump
             json.WriteString("scene", engine.Scene.Name);
             json.WriteNumber("frame", engine.Time.FrameCount);
             json.WriteNumber("time", Math.Round(engine.Time.Time, 3));
+            WriteFrames(json, engine.FrameTimes);
             var sections = new List<DumpSection>();
             engine.Scene.GetComponentsInScene(sections);
             var written = new HashSet<string>();
@@ -43,6 +44,16 @@ public static class StateDump
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteFrames(Utf8JsonWriter json, FrameTimes frames)
+    {
+        json.WriteStartObject("frames");
+        json.WriteNumber("count", frames.Count);
+        json.WriteNumber("maxMs", Math.Round(frames.MaxMs, 2));
+        json.WriteNumber("p99Ms", Math.Round(frames.P99Ms, 2));
+        json.WriteNumber("over50", frames.Over50);
+        json.WriteEndObject();
     }
 
     /// <summary>Writes the dump to a file; a file that cannot be written is reported, not thrown.</summary>

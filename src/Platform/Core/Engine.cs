@@ -96,6 +96,9 @@ public sealed class Engine
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>The wall-clock times of the frames since the scene started.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
     private UI.UiFonts? fonts;
 
     /// <summary>The fonts and glyph atlas of this engine's texts, read the first time a text needs them; set before then to use others.</summary>
@@ -108,6 +111,7 @@ public sealed class Engine
     /// <summary>Runs one whole frame that lasted <paramref name="deltaTime"/> seconds.</summary>
     public void RunFrame(float deltaTime)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         deltaTime = Math.Max(0, deltaTime);
         Time.FrameDelta = deltaTime;
         Time.Time += deltaTime;
@@ -137,6 +141,7 @@ public sealed class Engine
         Scenes.ProcessPending();
         Compact();
         Time.FrameCount++;
+        FrameTimes.Record(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     private void RunPhysics(float deltaTime)
@@ -274,6 +279,7 @@ public sealed class Engine
         Physics.Clear();
         MainCamera = null;
         scene = next;
+        FrameTimes.Reset();
         Compact();
         pendingCompaction = true;
         next.GoLive();
