@@ -14,21 +14,31 @@ public static class GameSetup
     public const string FirstScene = TitleScene.Name;
 
     /// <summary>
-    /// Prepares, on a worker thread, what the first scene needs and any engine can share: the fonts'
-    /// files, the synthesized sounds and the drawn pictures. Everything it fills is safe to wait for.
+    /// Prepares, on worker threads, what the scenes need and any engine can share: the fonts' files,
+    /// the synthesized sounds and the drawn pictures. The task returned is what the title needs (wait
+    /// for it before loading the title); what only the main scene needs goes on getting ready behind
+    /// the title. Everything they fill is safe to wait for.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task WarmUp()
     {
-        UiFonts.Preload();
-        for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
-        _ = SoundBank.Click;
-        _ = Pictures.Room;
-        _ = Pictures.Figure;
-        _ = Pictures.FigureInside;
-        _ = Pictures.Panel;
-        _ = ShellPictures.Cover;
-        _ = ShellMusic.Title;
-    });
+        _ = Task.Run(() =>
+        {
+            for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
+            _ = Pictures.Room;
+            _ = Pictures.Figure;
+            _ = Pictures.FigureInside;
+            _ = Pictures.Panel;
+        });
+        // The fonts and the title's music take about as long each: side by side, they are ready twice as soon.
+        return Task.WhenAll(
+            Task.Run(UiFonts.Preload),
+            Task.Run(() =>
+            {
+                _ = ShellMusic.Title;
+                _ = ShellPictures.Cover;
+                _ = SoundBank.Click;
+            }));
+    }
 
     // The game's effects are shared by every text of the process, so they are registered once.
     private static readonly Lazy<bool> TextEffects = new(() =>

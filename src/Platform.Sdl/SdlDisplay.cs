@@ -23,6 +23,12 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt = double.NegativeInfinity;
     private int targetFrameRate;
+    // Ambient motion alone is shown at 30 frames a second (a little under 1/30 s, for the timer's jitter).
+    private const double AmbientPeriod = 1.0 / 30 - 0.002;
+    private readonly ShownFrame shown = new();
+    private double lastDrawnAt = double.NegativeInfinity;
+    private Vector2 shownSize;
+    private bool windowStale;
     private bool presented;
     private bool disposed;
 
@@ -91,14 +97,28 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         }
     }
 
+    /// <summary>
+    /// Paints the frame, unless it would paint what the window already shows: then the window is left
+    /// as it is (until it is uncovered, resized or its contents are lost). A frame in which only ambient
+    /// motion changed is painted at most 30 times a second.
+    /// </summary>
     public void Present(DrawList drawList)
     {
         WaitForFrameTime();
-        SDL_SetRenderTarget(renderer, reference);
-        var clear = drawList.ClearColor;
-        SDL_SetRenderDrawColor(renderer, clear.R, clear.G, clear.B, clear.A);
-        SDL_RenderClear(renderer);
-        geometry.Draw(drawList);
+        var change = shown.Compare(drawList);
+        if (change == FrameChange.Ambient && lastFrameAt - lastDrawnAt < AmbientPeriod) change = FrameChange.None;
+        var size = WindowSize;
+        if (change == FrameChange.None && !windowStale && size == shownSize) return;
+        if (change != FrameChange.None)
+        {
+            SDL_SetRenderTarget(renderer, reference);
+            var clear = drawList.ClearColor;
+            SDL_SetRenderDrawColor(renderer, clear.R, clear.G, clear.B, clear.A);
+            SDL_RenderClear(renderer);
+            geometry.Draw(drawList);
+            shown.Remember(drawList);
+            lastDrawnAt = lastFrameAt;
+        }
 
         SDL_SetRenderTarget(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
@@ -108,6 +128,15 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         SDL_RenderTexture(renderer, reference, null, &destination);
         SDL_RenderPresent(renderer);
         presented = true;
+        windowStale = false;
+        shownSize = size;
+    }
+
+    /// <summary>The window must be painted again: it was uncovered, or (lost) the frame must be drawn again too.</summary>
+    internal void Repaint(bool contentsLost)
+    {
+        windowStale = true;
+        if (contentsLost) shown.Forget();
     }
 
     /// <summary>

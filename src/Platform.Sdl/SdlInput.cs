@@ -32,6 +32,12 @@ internal sealed unsafe class SdlInput(SdlDisplay display) : IInputSource
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 display.CloseRequested = true;
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                display.Repaint(contentsLost: false);
+                break;
+            case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET or SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+                display.Repaint(contentsLost: true);
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 queue.Enqueue(new InputEvent(InputEventKind.PointerMove, ToReference(e.motion.x, e.motion.y)));
                 break;

@@ -28,6 +28,7 @@ public static class AmbientBuilder
         var obj = room.CreateChild("WindowOutline");
         // The room's window, in the room's own space.
         var renderer = Picture(obj, ScenePictures.Outline(second: false), 4.6f, new Vector2(0, 1.7f), -9);
+        renderer.Ambient = true;
         var outline = obj.AddComponent<AnimateOutline>();
         outline.a = renderer.Sprite;
         outline.b = new Sprite(ScenePictures.Outline(second: true), pixelsPerUnit: renderer.Sprite!.PixelsPerUnit);
@@ -40,7 +41,7 @@ public static class AmbientBuilder
         for (int i = 0; i < 5; i++)
         {
             var mote = holder.CreateChild($"Mote{i}");
-            Picture(mote, ScenePictures.Mote, 0.25f + i % 2 * 0.15f, new Vector2(-5f + i * 2.3f, 4.5f - i * 2.1f), -7);
+            Picture(mote, ScenePictures.Mote, 0.25f + i % 2 * 0.15f, new Vector2(-5f + i * 2.3f, 4.5f - i * 2.1f), -7).Ambient = true;
             var drift = mote.AddComponent<loopingMove>();
             drift.speed = 0.15f + i * 0.05f;
             drift.resetHeight = 5.2f;
@@ -54,6 +55,7 @@ public static class AmbientBuilder
         var insect = area.CreateChild("Insect");
         insect.Transform.LocalPosition = new Vector2(2, -6);
         var body = Picture(insect.CreateChild("InsectBody"), ScenePictures.Insect, 0.45f, Vector2.Zero, -6);
+        body.Ambient = true;
         insect.AddComponent<BugController>();
         var legs = insect.AddComponent<AnimationController>();
         // The legs scuttle: the body shivers a little while it walks.

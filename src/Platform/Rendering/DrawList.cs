@@ -24,6 +24,8 @@ public enum DrawItemKind : byte
 public struct DrawItem
 {
     public DrawItemKind Kind;
+    /// <summary>Drawn by an ambient drawable (see <see cref="Drawable.Ambient"/>).</summary>
+    public bool Ambient;
     public DrawQuad Quad;
     /// <summary>x, y (top-left), width, height in reference pixels.</summary>
     public RectF Clip;
@@ -83,9 +85,17 @@ public sealed class DrawList
         item.Kind = DrawItemKind.ClipEnd;
     }
 
+    /// <summary>Marks the items from <paramref name="first"/> on as ambient.</summary>
+    public void MarkAmbient(int first)
+    {
+        for (int i = Math.Max(0, first); i < Count; i++) items[i].Ambient = true;
+    }
+
     private ref DrawItem Next()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        return ref items[Count++];
+        ref var item = ref items[Count++];
+        item.Ambient = false;
+        return ref item;
     }
 }

@@ -29,6 +29,12 @@ public abstract class Drawable : Component
     /// </summary>
     public bool DrawOverInterface { get; set; }
 
+    /// <summary>
+    /// Slow motion in the background (drifting dust, a flickering outline): a frame in which nothing
+    /// else changed may be shown at half the frame rate.
+    /// </summary>
+    public bool Ambient { get; set; }
+
     /// <summary>True for screen-space canvases and drawables drawn over the interface, drawn after the world.</summary>
     public virtual bool IsOverlay => DrawOverInterface;
 

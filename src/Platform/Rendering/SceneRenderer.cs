@@ -57,9 +57,16 @@ public sealed class SceneRenderer
         foreach (var d in world)
         {
             d.GameObject.DrawOrder = NextDrawOrder();
-            d.Draw(list, view);
+            Draw(d, list, view);
         }
-        foreach (var d in overlays) d.Draw(list, view);
+        foreach (var d in overlays) Draw(d, list, view);
+    }
+
+    private static void Draw(Drawable d, DrawList list, in View view)
+    {
+        int first = list.Count;
+        d.Draw(list, view);
+        if (d.Ambient) list.MarkAmbient(first);
     }
 
     private int counter;
