@@ -1,41 +1,31 @@
-using Brainspace.Game.concepts;
-using Brainspace.Game.scene;
-using Brainspace.Game.shell.flow;
-using Brainspace.Game.shell.localization;
-using Brainspace.Game.shell.pause;
-using Brainspace.Game.story;
-
 namespace Brainspace.Game;
 
 /// <summary>
-/// The state that the game's rules keep for a whole run, across scene loads: the current story
-/// driver and story, the offered words, the voice mode, the pause gate, the opening, the dictionary,
-/// the concepts' tables, the scene's singletons and whether the vision has been entered. A new start from the title begins a new
-/// run, and so does every scene a test builds, so nothing of an earlier play shows in the next.
+/// The state that the game's rules keep for a whole run, across scene loads, lives in statics of the
+/// classes that own it (the current story driver and story, the offered words, the voice mode, the
+/// pause gate, the concepts' tables, the scene's singletons…). Each class registers beside those
+/// statics how a new run puts them back, and starting the game on an engine begins a new run, so that
+/// nothing of an earlier play shows in the next.
 /// </summary>
 public static class GameRun
 {
+    private static readonly List<Action> resets = [];
+    private static readonly Lock gate = new();
+
+    /// <summary>How a new run puts back statics of the caller's class; called from its static constructor.</summary>
+    public static void OnReset(Action reset)
+    {
+        lock (gate) resets.Add(reset);
+    }
+
+    /// <summary>
+    /// Begins a new run. A class whose statics were never touched registered nothing, and its statics
+    /// are as a run begins already.
+    /// </summary>
     public static void Reset()
     {
-        BasicInkExample.instance = null;
-        BasicInkExample._story = null;
-        BasicInkExample.choicesTable.Clear();
-        Voices.mode = 0;
-        PauseScript.menuEnabled = true;
-        OpeningCutscene.instance = null;
-        LocalizationManager.Instance = null;
-        SceneFlow.openingPending = false;
-        FusionManager.Reset();
-        Concept.Reset();
-        ConceptUseArea.Reset();
-        BrainTracker.instance = null;
-        BrainTracker.audioSource = null;
-        WordBank.Reset();
-        MusicManager.instance = null;
-        Vision.instance = null;
-        Vision.finished = false;
-        VisionTavi._instance = null;
-        DoorImage._instance = null;
-        AnimateOutline.animateTime = 0.7f;
+        Action[] all;
+        lock (gate) all = [.. resets];
+        foreach (var reset in all) reset();
     }
 }

@@ -1,9 +1,10 @@
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.layout;
+using Brainspace.Game.shell.flow;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
-using Brainspace.Platform.Text;
+using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game;
@@ -40,18 +41,15 @@ public static class GameSetup
             }));
     }
 
-    // The game's effects are shared by every text of the process, so they are registered once.
-    private static readonly Lazy<bool> TextEffects = new(() =>
-    {
-        TextEffectRegistry.Default.Register(VoiceAppearance.TagId, new VoiceAppearance());
-        TextEffectRegistry.Default.Register(BlinkBehavior.TagId, new BlinkBehavior());
-        return true;
-    });
-
+    /// <summary>Starts the game on an engine, as a new run: its services, its text effects and its scenes.</summary>
     public static void Configure(Engine engine, GameLaunch launch)
     {
         GameRun.Reset();
-        _ = TextEffects.Value;
+        engine.Services.Add(new AdvertisingService(engine));
+        engine.Services.Add(new PlayerVerification());
+        engine.Services.Add(new SceneFlow());
+        engine.TextEffects.Register(VoiceAppearance.TagId, new VoiceAppearance());
+        engine.TextEffects.Register(BlinkBehavior.TagId, new BlinkBehavior());
         engine.Scenes.Register(TitleScene.Name, new TitleScene(launch).Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);

@@ -1,4 +1,3 @@
-// The game keeps its current driver, story, voice mode and settings store in statics, so tests run
-// one at a time, and each begins a new run of the game.
+// The game's rules keep some state for a whole run in statics (the current driver and story, the
+// offered words, the voice mode…), and every test plays a run of its own, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
-[assembly: Brainspace.Game.Tests.FreshRun]

@@ -11,7 +11,7 @@ public sealed class ConversationDump : DumpSection
 
     public override void Write(Utf8JsonWriter json)
     {
-        var system = DialogueSystem.Current;
+        var system = GameObject.Scene.Services.Find<DialogueSystem>();
         json.WriteStartObject();
         json.WriteString("name", system?.Active?.Name);
         json.WriteString("line", system?.CurrentLine);

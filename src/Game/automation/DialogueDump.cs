@@ -21,7 +21,7 @@ public sealed class DialogueDump : DumpSection
         var driver = BasicInkExample.instance;
         json.WriteStartObject();
         var label = driver?.storyText is { IsAlive: true } shownLabel && !shownLabel.GameObject.IsBeingDestroyed ? shownLabel : null;
-        var text = label == null ? "" : RichTextDocument.StripMarkup(label.Text, TextEffectRegistry.Default);
+        var text = label == null ? "" : RichTextDocument.StripMarkup(label.Text, Engine.TextEffects);
         var line = text.Trim();
         json.WriteString("line", line);
         // Letters of the line on screen now, fewer than its length while the typewriter still reveals it

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brainspace.Game.story;
 using Brainspace.Platform.Automation;
 
 namespace Brainspace.Game.automation;

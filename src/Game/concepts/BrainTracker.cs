@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Services;
 
 namespace Brainspace.Game.concepts;
 
@@ -23,6 +24,12 @@ public sealed class BrainTracker : Component
 
     public static BrainTracker? instance;
 
+    static BrainTracker() => GameRun.OnReset(() =>
+    {
+        instance = null;
+        audioSource = null;
+    });
+
     /// <summary>The brain token template.</summary>
     public GameObject? concept;
 
@@ -32,7 +39,7 @@ public sealed class BrainTracker : Component
     private GameObject? hovered;
 
     protected override void Created() =>
-        Engine.Advertising.RegisterMessageHandler(key_deleteAll, _ => deleteAll());
+        Engine.Services.Get<AdvertisingService>().RegisterMessageHandler(key_deleteAll, _ => deleteAll());
 
     protected override void Started()
     {
@@ -76,7 +83,7 @@ public sealed class BrainTracker : Component
     }
 
     /// <summary>Offers the rewarded video whose reward clears the brain.</summary>
-    public void RewardDeleteAll() => Engine.Advertising.ShowRewardedVideo(key_deleteAll);
+    public void RewardDeleteAll() => Engine.Services.Get<AdvertisingService>().ShowRewardedVideo(key_deleteAll);
 
     protected override void EachFrame()
     {

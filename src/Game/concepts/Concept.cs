@@ -20,6 +20,13 @@ public sealed class Concept : Component
     public static int OBSESSION_COUNT;
 
     private static readonly List<Concept> _menuInstances = new();
+
+    // A new run: no obsession tokens, no list tokens.
+    static Concept() => GameRun.OnReset(() =>
+    {
+        OBSESSION_COUNT = 0;
+        _menuInstances.Clear();
+    });
     private static readonly List<Collider> hits = new();
 
     /// <summary>The fusion results lie on a circle of this radius around the pair's midpoint, 50° apart.</summary>
@@ -179,12 +186,5 @@ public sealed class Concept : Component
     public static void ResetAllConceptColors()
     {
         foreach (var token in _menuInstances) token.SetState(ColorState.Default);
-    }
-
-    /// <summary>A new run: no obsession tokens, no list tokens.</summary>
-    internal static void Reset()
-    {
-        OBSESSION_COUNT = 0;
-        _menuInstances.Clear();
     }
 }

@@ -24,6 +24,12 @@ public sealed class ConceptUseArea : Component
     /// <summary>The tokens in any area, in order of entry.</summary>
     public static readonly List<Concept> inside = new();
 
+    static ConceptUseArea() => GameRun.OnReset(() =>
+    {
+        board.Clear();
+        inside.Clear();
+    });
+
     /// <summary>Shown while a token is in the area.</summary>
     public GameObject? fusionWall;
 
@@ -67,12 +73,5 @@ public sealed class ConceptUseArea : Component
     public static void Consume()
     {
         foreach (var token in inside) token.Remove();
-    }
-
-    /// <summary>A new run: nothing in the areas.</summary>
-    internal static void Reset()
-    {
-        board.Clear();
-        inside.Clear();
     }
 }

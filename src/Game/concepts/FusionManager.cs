@@ -65,6 +65,13 @@ public sealed class FusionManager : Component
 
     private static Dictionary<string, string> fusionResults = new(StringComparer.Ordinal);
 
+    // A new run has no recipes until the main scene loads its spreadsheet, and no fusion yet.
+    static FusionManager() => GameRun.OnReset(() =>
+    {
+        fusionResults = new Dictionary<string, string>(StringComparer.Ordinal);
+        successFusion = 0;
+    });
+
     /// <summary>The recipe spreadsheet (scene data).</summary>
     public TextAsset? source;
 
@@ -127,11 +134,4 @@ public sealed class FusionManager : Component
         string.Compare(a, b, StringComparison.CurrentCulture) > 0 ? a + b : b + a;
 
     private static void AddResults(string a, string b, string ans) => fusionResults.TryAdd(getKey(a, b), ans);
-
-    /// <summary>A new run: an empty table and no fusions.</summary>
-    internal static void Reset()
-    {
-        fusionResults = new Dictionary<string, string>(StringComparer.Ordinal);
-        successFusion = 0;
-    }
 }

@@ -37,6 +37,13 @@ public sealed class WordBank : Component
     private static GameObject? _itemPrefab;
     private static GameObject? _visionItemPrefab;
 
+    static WordBank() => GameRun.OnReset(() =>
+    {
+        Instance = null;
+        _itemPrefab = null;
+        _visionItemPrefab = null;
+    });
+
     public List<ConceptWord> bank = new();
     public GameObject? itemPrefab;
     public GameObject? visionItemPrefab;
@@ -195,13 +202,5 @@ public sealed class WordBank : Component
     private void ShowFoundCount()
     {
         if (foundCounter != null) foundCounter.Text = $"已收集 {FoundCount} / {VocabularySize}";
-    }
-
-    /// <summary>A new run: no list item templates until a word bank starts.</summary>
-    internal static void Reset()
-    {
-        Instance = null;
-        _itemPrefab = null;
-        _visionItemPrefab = null;
     }
 }

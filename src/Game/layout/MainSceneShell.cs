@@ -17,7 +17,7 @@ public static class MainSceneShell
 
     public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
     {
-        OpeningBuilder.Build(scene, driver, SceneFlow.TakeOpening());
+        OpeningBuilder.Build(scene, driver, scene.Engine.Services.Get<SceneFlow>().TakeOpening());
         var script = ShellBuilder.AddShell(scene, launch);
         var pause = PauseMenuBuilder.Build(scene, script);
         var history = HistoryBuilder.Build(scene, dialogueCanvas, driver);

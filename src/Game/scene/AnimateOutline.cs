@@ -12,6 +12,9 @@ public sealed class AnimateOutline : Component
     private float timer;
     /// <summary>Seconds between flips, for every outline.</summary>
     public static float animateTime = 0.7f;
+
+    static AnimateOutline() => GameRun.OnReset(() => animateTime = 0.7f);
+
     private bool switched;
     private bool off;
 

@@ -17,6 +17,8 @@ public sealed class DoorImage : Component
 
     public static DoorImage? _instance;
 
+    static DoorImage() => GameRun.OnReset(() => _instance = null);
+
     protected override void Started() => _instance = this;
 
     /// <summary>Shows door picture <paramref name="i"/> (from 1); 0 hides them all.</summary>

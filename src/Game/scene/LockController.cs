@@ -18,5 +18,5 @@ public sealed class LockController : Component
         return combo;
     }
 
-    public void setCurrentCombo() => DialogueSystem.Current?.Variables.SetText(TryVariable, currentCombo());
+    public void setCurrentCombo() => GameObject.Scene.Services.Find<DialogueSystem>()?.Variables.SetText(TryVariable, currentCombo());
 }

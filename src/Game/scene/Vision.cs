@@ -25,6 +25,13 @@ public sealed class Vision : Component
     private bool wasFullScreenButtonActive;
     /// <summary>The vision has been entered; nothing clears it within a run.</summary>
     public static bool finished;
+
+    static Vision() => GameRun.OnReset(() =>
+    {
+        instance = null;
+        finished = false;
+    });
+
     private bool exploreCanvasState = true;
 
     protected override void Started() => instance = this;

@@ -12,6 +12,8 @@ public sealed class VisionTavi : Component
 {
     public SpriteRenderer? sprite;
     public static VisionTavi? _instance;
+
+    static VisionTavi() => GameRun.OnReset(() => _instance = null);
     public GameObject? visionWall;
     public bool state;
 

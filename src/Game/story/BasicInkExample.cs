@@ -36,6 +36,14 @@ public sealed class BasicInkExample : Component
     /// <summary>Raised right after a story is built.</summary>
     public static event Action<RunningStory>? OnCreateStory;
 
+    static BasicInkExample() => GameRun.OnReset(() =>
+    {
+        instance = null;
+        _story = null;
+        choicesTable.Clear();
+        OnCreateStory = null;
+    });
+
     /// <summary>Raised for each new line the driver shows: its label, and whether it is an inner thought.</summary>
     public event Action<BasicInkExample, Label, bool>? LineShown;
 

@@ -10,5 +10,7 @@ public sealed class MusicManager : Component
 
     public static MusicManager? instance;
 
+    static MusicManager() => GameRun.OnReset(() => instance = null);
+
     protected override void Started() => instance = this;
 }

@@ -214,7 +214,7 @@ public sealed class SceneCommands(BasicInkExample driver)
         PlaceLeftCanvas(LeftCanvasHome);
         driver.mainRoom?.SetActive(false);
         driver.bedroom?.SetActive(true);
-        if ((string)value == "Bedroom2") DialogueSystem.Current?.Variables.SetInt("Bedroom", 1);
+        if ((string)value == "Bedroom2") driver.GameObject.Scene.Services.Find<DialogueSystem>()?.Variables.SetInt("Bedroom", 1);
         if (driver.mainMusic is { } music && MusicManager.instance is { list.Count: > 1 } manager)
         {
             music.Clip = manager.list[1];

@@ -19,6 +19,8 @@ public sealed class Voices : Component
     /// <summary>The voice mode: 0 until a voice tag has appeared, then what the last "voice" tag set.</summary>
     public static int mode;
 
+    static Voices() => GameRun.OnReset(() => mode = 0);
+
     public AudioSource? voice;
     public List<AudioClipArray> modeClips = new();
     private int n;

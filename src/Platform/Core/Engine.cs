@@ -5,8 +5,8 @@ using Brainspace.Platform.Logging;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Scenes;
-using Brainspace.Platform.Services;
 using Brainspace.Platform.Settings;
+using Brainspace.Platform.Text;
 using Brainspace.Platform.Tweening;
 
 namespace Brainspace.Platform.Core;
@@ -56,7 +56,6 @@ public sealed class Engine
         Renderer = new SceneRenderer(this);
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
-        Advertising = new AdvertisingService(this);
         scene = new Scene(this, "");
         scene.GoLive();
     }
@@ -75,11 +74,11 @@ public sealed class Engine
     public EventSystem Events { get; }
     public SceneManager Scenes { get; }
 
-    /// <summary>The stand-in of the publisher's advertising service.</summary>
-    public AdvertisingService Advertising { get; }
+    /// <summary>What the game puts on the engine for the whole run (its outside services' stand-ins…).</summary>
+    public ServiceRegistry Services { get; } = new();
 
-    /// <summary>The stand-in of the publisher's player-verification overlay.</summary>
-    public PlayerVerification Verification { get; } = new();
+    /// <summary>The effects that this engine's labels run, by tag id; the game registers its own.</summary>
+    public TextEffectRegistry TextEffects { get; } = new();
 
     /// <summary>What input scripts ask of the scene being played (tokens by word, next and choice buttons).</summary>
     public Automation.AutomationHooks Automation => scene.Automation;

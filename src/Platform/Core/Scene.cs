@@ -16,6 +16,9 @@ public sealed class Scene
     /// <summary>What input scripts need from this scene's objects; a new scene starts with none.</summary>
     public Automation.AutomationHooks Automation { get; } = new();
 
+    /// <summary>What the scene's components offer the rest of the scene; a new scene starts with none.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     internal List<GameObject> Roots { get; } = new();
 
     public IReadOnlyList<GameObject> RootObjects => Roots;

@@ -14,7 +14,8 @@ public interface IDialogueService
 /// <summary>
 /// The scene's conversation system: a variable table, and conversations shown one line at a time in
 /// a speech bubble; a click on the bubble goes on to the next line and closes it after the last.
-/// Starting a conversation while one is shown replaces it. The lines are chosen when it starts.
+/// Starting a conversation while one is shown replaces it. The lines are chosen when it starts. The
+/// scene's components find it among the scene's services.
 /// </summary>
 public sealed class DialogueSystem : Component, IDialogueService
 {
@@ -28,9 +29,6 @@ public sealed class DialogueSystem : Component, IDialogueService
     private readonly List<string> lines = [];
     private int shown;
 
-    /// <summary>The conversation system of the scene being played.</summary>
-    public static DialogueSystem? Current { get; private set; }
-
     public DialogueVariables Variables { get; } = new();
 
     public Conversation? Active { get; private set; }
@@ -40,14 +38,14 @@ public sealed class DialogueSystem : Component, IDialogueService
 
     protected internal override void Created()
     {
-        Current = this;
+        GameObject.Scene.Services.Add(this);
         if (bubble?.GetComponent<Button>() is { } button) button.Clicked += Continue;
         bubble?.SetActive(false);
     }
 
     protected internal override void Destroyed()
     {
-        if (Current == this) Current = null;
+        GameObject.Scene.Services.Remove(this);
     }
 
     public void StartConversation(Conversation conversation)

@@ -54,9 +54,10 @@ public sealed partial class RichTextDocument
     // Parameter names are kept once, so parsing the same tags again allocates no strings.
     private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
 
+    /// <param name="effects">The tags that are effects; without it, none is.</param>
     public RichTextDocument(TextEffectRegistry? effects = null)
     {
-        Effects = effects ?? TextEffectRegistry.Default;
+        Effects = effects ?? new TextEffectRegistry();
     }
 
     public TextEffectRegistry Effects { get; set; }

@@ -98,12 +98,10 @@ public abstract class BehaviorEffect : TextEffect
     public sealed override TextEffectKind Kind => TextEffectKind.Behavior;
 }
 
-/// <summary>Effects by tag id. The game registers its effects once, in <see cref="Default"/>.</summary>
+/// <summary>Effects by tag id. Each engine has its own (<see cref="Core.Engine.TextEffects"/>), in which the game registers its effects.</summary>
 public sealed class TextEffectRegistry
 {
     private readonly Dictionary<string, TextEffect> effects = new(StringComparer.Ordinal);
-
-    public static TextEffectRegistry Default { get; } = new();
 
     /// <summary>Registers or replaces the effect of a tag id.</summary>
     public void Register(string id, TextEffect effect)

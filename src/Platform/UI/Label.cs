@@ -8,7 +8,7 @@ public sealed class Label : TextGraphic
     /// <summary>Sets the whole text in italics, whatever its markup says (set it before the text).</summary>
     public bool Italic { get; set; }
 
-    protected override TextEffectRegistry Effects => TextEffectRegistry.Default;
+    protected override TextEffectRegistry Effects => Engine.TextEffects;
 
     protected override string SourceOf(string text) => Italic ? "<i>" + text + "</i>" : text;
 }

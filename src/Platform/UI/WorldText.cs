@@ -47,7 +47,7 @@ public sealed class WorldText : Drawable, IColorTarget
         get
         {
             if (block != null && block.Owner == this) return block;
-            block = new TextBlock(this, Engine.Fonts, TextEffectRegistry.Default);
+            block = new TextBlock(this, Engine.Fonts, Engine.TextEffects);
             block.SetSource(text);
             return block;
         }

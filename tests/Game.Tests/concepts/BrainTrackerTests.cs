@@ -14,12 +14,12 @@ public class BrainTrackerTests
         session.Place(FusionManager.Obsession, new Vector2(6, 1));
 
         session.Host.Get("BrainDeleteAll").GetComponent<Button>()!.Click();
-        Assert.Equal([AdvertisingRequest.RewardedVideo], session.Host.Engine.Advertising.Made);
+        Assert.Equal([AdvertisingRequest.RewardedVideo], session.Host.Engine.Services.Get<AdvertisingService>().Made);
         session.Host.Step();
         Assert.NotNull(session.Host.Find(RewardedVideoOverlay.ObjectName));
         Assert.Equal(3, session.TokenWords.Length);
 
-        session.Host.StepSeconds(session.Host.Engine.Advertising.RewardedVideoSeconds + 0.1f);
+        session.Host.StepSeconds(session.Host.Engine.Services.Get<AdvertisingService>().RewardedVideoSeconds + 0.1f);
 
         Assert.Null(session.Host.Find(RewardedVideoOverlay.ObjectName));
         Assert.Empty(session.TokenWords);
@@ -35,7 +35,7 @@ public class BrainTrackerTests
         session.Brain.RewardDeleteAll();
         session.Host.Step();
         session.Host.Get(RewardedVideoOverlay.CloseButtonName).GetComponent<Button>()!.Click();
-        session.Host.StepSeconds(session.Host.Engine.Advertising.RewardedVideoSeconds + 1);
+        session.Host.StepSeconds(session.Host.Engine.Services.Get<AdvertisingService>().RewardedVideoSeconds + 1);
 
         Assert.Equal(["鱼"], session.TokenWords);
         Assert.Null(session.Host.Find(RewardedVideoOverlay.ObjectName));

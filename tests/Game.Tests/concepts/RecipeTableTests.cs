@@ -67,7 +67,6 @@ public class RecipeTableTests
     [MemberData(nameof(Spreadsheets))]
     public void The_spreadsheet_gives_these_recipes(string what, string spreadsheet, (string A, string B, string? Results)[] expected)
     {
-        GameRun.Reset();
         var log = new Log { WriteToConsole = false };
 
         FusionManager.Load(spreadsheet, log);
@@ -87,7 +86,6 @@ public class RecipeTableTests
     [InlineData("x,B\r")]
     public void A_spreadsheet_of_fewer_than_two_lines_is_an_error_and_no_recipe_at_all(string spreadsheet)
     {
-        GameRun.Reset();
         var log = new Log { WriteToConsole = false };
         FusionManager.Load("x,B\nA,C", log);
         Assert.True(FusionManager.tryFuse("A", "B", out _, out _));
@@ -104,7 +102,6 @@ public class RecipeTableTests
     [Fact]
     public void Both_orders_of_a_pair_find_one_recipe_and_each_success_is_counted()
     {
-        GameRun.Reset();
         string[] words = ["鱼", "岩石", "Fish", "fish", "OBSESSION", "a", "b", "詹姆斯·庞德"];
         var rows = words.Select(w => w + string.Concat(words.Select(v => "," + w + "+" + v)));
         FusionManager.Load("x," + string.Join(",", words) + "\n" + string.Join("\n", rows), new Log { WriteToConsole = false });

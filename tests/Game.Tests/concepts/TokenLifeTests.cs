@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brainspace.Game.concepts;
-using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Physics;
 
 namespace Brainspace.Game.Tests.concepts;
@@ -10,7 +9,7 @@ public class TokenLifeTests
     [Fact]
     public void A_token_fits_its_colliders_to_its_rectangle_and_one_without_a_rectangle_is_a_warning()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         BoxCollider fitted = null!, kept = null!;
         host.Load("Tokens", scene =>
         {
@@ -40,7 +39,7 @@ public class TokenLifeTests
         FusionManager.tryFuse("鱼", "岩石", out _, out _);
         Assert.NotEmpty(ConceptUseArea.board);
 
-        GameRun.Reset();
+        GameHost.Start();
 
         Assert.Empty(ConceptUseArea.board);
         Assert.Empty(ConceptUseArea.inside);

@@ -12,7 +12,7 @@ public class AmbientTests
 {
     private static HeadlessHost Scene(Action<Scene> build, float frameTime = 1f / 60f)
     {
-        var host = new HeadlessHost(frameTime: frameTime);
+        var host = GameHost.Start(frameTime);
         host.Load("Ambient", scene =>
         {
             scene.Create("Main Camera").AddComponent<Camera>();

@@ -16,7 +16,7 @@ public class CharactersAndPropsTests
 
     private static (HeadlessHost, DoorImage, GameObject Interview, GameObject Bedroom) Doors()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         DoorImage doors = null!;
         GameObject interview = null!, bedroom = null!;
         host.Load("Doors", scene =>
@@ -80,7 +80,7 @@ public class CharactersAndPropsTests
     [Fact]
     public void Hiding_the_mother_while_she_fades_in_stops_the_fade_in_and_fades_out_from_there()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         MomController mom = null!;
         host.Load("Mom", scene =>
         {
@@ -110,7 +110,7 @@ public class CharactersAndPropsTests
     [Fact]
     public void Showing_two_props_keeps_both_and_hiding_takes_only_the_last_while_unknown_names_change_nothing()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         ItemFront props = null!;
         host.Load("Props", scene =>
         {

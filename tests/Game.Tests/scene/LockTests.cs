@@ -12,7 +12,7 @@ public class LockTests
 {
     private static (HeadlessHost, LetterRowController) Wheel(string? letters = null)
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         LetterRowController row = null!;
         host.Load("Wheel", scene =>
         {
@@ -62,7 +62,7 @@ public class LockTests
         var session = Play("~ explore = \"Bedroom2\"\nGo.\n-> END");
         var host = session.Host;
         void Press(string name) => host.Get(name).GetComponent<WorldButton>()!.Click();
-        var dialogue = DialogueSystem.Current!;
+        var dialogue = host.Engine.Scene.Services.Get<DialogueSystem>();
 
         Press("LockTry");
         Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
@@ -89,7 +89,7 @@ public class LockTests
     public void The_bedrooms_conversations_answer_to_the_visit(string room, int bedLines)
     {
         var session = Play($"~ explore = \"{room}\"\nGo.\n-> END");
-        var dialogue = DialogueSystem.Current!;
+        var dialogue = session.Host.Engine.Scene.Services.Get<DialogueSystem>();
 
         session.Host.Get("BedroomBed").GetComponent<WorldButton>()!.Click();
         var lines = new List<string>();

@@ -59,7 +59,7 @@ public class SecondPlaythroughTests : IDisposable
 
         Assert.Equal(first, second);
         Assert.False(Vision.finished);
-        Assert.Empty(DialogueSystem.Current!.Variables.Names);
+        Assert.Empty(host.Engine.Scene.Services.Get<DialogueSystem>().Variables.Names);
         // The figure shows again for the new run's first obsession token.
         VisionTavi._instance!.Appear();
         Assert.True(VisionTavi._instance.visionWall!.ActiveSelf);

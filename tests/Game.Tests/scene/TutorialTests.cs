@@ -11,7 +11,7 @@ public class TutorialTests
 {
     private static (HeadlessHost, ClickDisappear) Tutorial(int popups)
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         ClickDisappear tutorial = null!;
         host.Load("Tutorial", scene =>
         {
@@ -105,7 +105,7 @@ public class TutorialTests
     [Fact]
     public void A_click_image_steps_through_its_pictures_and_wraps()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         ClickImage guide = null!;
         host.Load("Guide", scene =>
         {

@@ -133,7 +133,7 @@ public class VisionZoomTests
 {
     private static (HeadlessHost, MouseVisionController, Transform) Zoom(float adjust = 0)
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         MouseVisionController zoom = null!;
         host.Load("Zoom", scene =>
         {

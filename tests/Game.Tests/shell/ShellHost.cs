@@ -12,17 +12,15 @@ internal static class ShellHost
 {
     public static HeadlessHost Title(IDisplay? display = null, GameLaunch? launch = null)
     {
-        var host = new HeadlessHost(display: display);
-        GameSetup.Configure(host.Engine, launch ?? new GameLaunch());
+        var host = GameHost.Start(display: display, launch: launch);
         host.LoadRegistered(TitleScene.Name);
         return host;
     }
 
-    /// <summary>A small scene of the test's own; the game's run state starts clean.</summary>
+    /// <summary>A small scene of the test's own, in a new run of the game.</summary>
     public static HeadlessHost Scene(Action<Scene> build, IDisplay? display = null)
     {
-        GameRun.Reset();
-        var host = new HeadlessHost(display: display);
+        var host = GameHost.Start(display: display);
         host.Load("Test", build);
         return host;
     }

@@ -34,7 +34,7 @@ public class BrokenStoryTests
         host.Step(3);
 
         var driver = host.Get("MainStory").GetComponent<BasicInkExample>()!;
-        var shown = RichTextDocument.StripMarkup(driver.storyText!.Text, TextEffectRegistry.Default);
+        var shown = RichTextDocument.StripMarkup(driver.storyText!.Text, host.Engine.TextEffects);
         Assert.StartsWith("The story stopped: " + string.Format(expected, path), shown);
         Assert.EndsWith($"\nThe log is at {logPath}.", shown);
         Assert.True(BracketDepth(shown) <= 1, "brackets within brackets: " + shown);

@@ -150,12 +150,12 @@ public class CommandPassTests
         new("explore Bedroom", "~ explore = \"Bedroom\"\nGo.\n-> END", 0, s =>
         {
             AssertExploring(s);
-            Assert.False(DialogueSystem.Current!.Variables.Contains("Bedroom"));
+            Assert.False(s.Host.Engine.Scene.Services.Get<DialogueSystem>().Variables.Contains("Bedroom"));
         }),
         new("explore Bedroom2", "~ explore = \"Bedroom2\"\nGo.\n-> END", 0, s =>
         {
             AssertExploring(s);
-            Assert.Equal(1, DialogueSystem.Current!.Variables.GetInt("Bedroom"));
+            Assert.Equal(1, s.Host.Engine.Scene.Services.Get<DialogueSystem>().Variables.GetInt("Bedroom"));
         }),
         new("DoorImage", "~ DoorImage = 2\nDoor.\n-> END", 0, s =>
         {

@@ -57,7 +57,7 @@ internal sealed class DialogueSession
     public string LineMarkup => LineLabel?.Text ?? "";
 
     /// <summary>The line as the player reads it.</summary>
-    public string Line => RichTextDocument.StripMarkup(LineMarkup, TextEffectRegistry.Default).Trim();
+    public string Line => RichTextDocument.StripMarkup(LineMarkup, Host.Engine.TextEffects).Trim();
 
     public Label? LineLabel => Driver.textContainer!.GetComponentInChildren<Label>() is { } label && !label.GameObject.IsBeingDestroyed
         ? label

@@ -1,6 +1,5 @@
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
-using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Text;
 using Brainspace.Story.GameContract;
@@ -90,8 +89,7 @@ public class LinePresentationTests
     public void Voice_sounds_play_every_second_letter_or_once_a_hundred_at_the_instant_speed(
         int textSpeed, int mode, int sounds, float volume)
     {
-        GameRun.Reset();
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, textSpeed);
         Voices voices = null!;
         host.Load("Voices", scene =>

@@ -71,7 +71,7 @@ public class NextTests
     [Fact]
     public void Next_before_any_driver_exists_does_nothing()
     {
-        GameRun.Reset();
+        GameHost.Start();
         var driver = new BasicInkExample();
 
         driver.universalNext();

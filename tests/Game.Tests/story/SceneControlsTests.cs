@@ -52,7 +52,7 @@ public class ChoiceDeleteRepeatTests
     [Fact]
     public void A_row_labelled_repeat_in_chinese_goes_within_a_frame_and_the_log_names_it()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         GameObject panel = null!;
         host.Load("Rows", scene =>
         {
@@ -97,7 +97,7 @@ public class TaviSpriteTests
 {
     private static (HeadlessHost, TaviSprite) Figure()
     {
-        var host = new HeadlessHost();
+        var host = GameHost.Start();
         TaviSprite tavi = null!;
         host.Load("Tavi", scene =>
         {

@@ -42,7 +42,7 @@ public class DialogueSystemTests
             system.bubbleText = bubble.GameObject.GetComponentInChildren<Label>();
             system.Translate = text => text.ToUpperInvariant();
         });
-        Assert.Same(system, DialogueSystem.Current);
+        Assert.Same(system, host.Engine.Scene.Services.Find<DialogueSystem>());
         Assert.False(system.bubble!.ActiveSelf);
         system.Variables.SetInt("Visits", 1);
 

@@ -28,7 +28,7 @@ public sealed class HistoryPanel : Component
     /// <summary>Keeps a line the driver has just shown.</summary>
     public void Record(BasicInkExample driver, Label line, bool thought)
     {
-        var text = RichTextDocument.StripMarkup(line.Text, TextEffectRegistry.Default).Trim();
+        var text = RichTextDocument.StripMarkup(line.Text, Engine.TextEffects).Trim();
         if (text.Length == 0) return;
         var speaker = driver.nameContainer is { ActiveInHierarchy: true } ? driver.nameText?.Text : null;
         entries.Add((speaker, text, thought));

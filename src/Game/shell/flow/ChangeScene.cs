@@ -3,6 +3,7 @@ using Brainspace.Game.layout;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
+using Brainspace.Platform.Services;
 using Brainspace.Platform.Tweening;
 using Brainspace.Platform.UI;
 
@@ -37,7 +38,7 @@ public sealed class ChangeScene : Component
     {
         // A new start is a new run, and it comes through the opening.
         GameRun.Reset();
-        SceneFlow.openingPending = true;
+        Engine.Services.Get<SceneFlow>().RequestOpening();
         if (fadeScreen != null)
         {
             fadeScreen.GameObject.SetActive(true);
@@ -50,7 +51,7 @@ public sealed class ChangeScene : Component
         }
         if (bkgMusic != null) Engine.Tweens.Fade(bkgMusic, 0f, FadeSeconds);
         StartRoutine(LoadYourAsyncScene());
-        Engine.Advertising.ShowInterstitial();
+        Engine.Services.Get<AdvertisingService>().ShowInterstitial();
     }
 
     public IEnumerator LoadYourAsyncScene()

@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Services;
 
 namespace Brainspace.Game.shell.flow;
 
@@ -7,7 +8,7 @@ public sealed class GameScene : Component
 {
     protected override void Created()
     {
-        Engine.Verification.SetLoadingPanel(false);
-        Engine.Verification.SetOnScreenLog(false);
+        Engine.Services.Get<PlayerVerification>().SetLoadingPanel(false);
+        Engine.Services.Get<PlayerVerification>().SetOnScreenLog(false);
     }
 }

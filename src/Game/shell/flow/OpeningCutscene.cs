@@ -15,6 +15,8 @@ public sealed class OpeningCutscene : Component
 
     public static OpeningCutscene? instance;
 
+    static OpeningCutscene() => GameRun.OnReset(() => instance = null);
+
     public List<GameObject> toSetActive = [];
     public List<GameObject> toSetInactive = [];
     public SpriteRenderer? img;

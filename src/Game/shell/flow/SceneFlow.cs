@@ -1,16 +1,18 @@
 namespace Brainspace.Game.shell.flow;
 
 /// <summary>
-/// How the main scene is entered. From the title the opening plays and hands over to the story; a
-/// scene loaded directly (an author trying a story, a test) starts its story at once.
+/// How the main scene is entered, one for each engine. From the title the opening plays and hands
+/// over to the story; a scene loaded directly (an author trying a story, a test) starts its story at once.
 /// </summary>
-public static class SceneFlow
+public sealed class SceneFlow
 {
-    /// <summary>Set by the title's start; the main scene's builder takes it.</summary>
-    public static bool openingPending;
+    private bool openingPending;
 
-    /// <summary>True once after a start from the title.</summary>
-    public static bool TakeOpening()
+    /// <summary>The title's start: the main scene that loads next plays the opening.</summary>
+    public void RequestOpening() => openingPending = true;
+
+    /// <summary>True once after a start from the title; the main scene's builder takes it.</summary>
+    public bool TakeOpening()
     {
         bool pending = openingPending;
         openingPending = false;

@@ -28,6 +28,8 @@ public sealed class LocalizationManager : Component
     /// <summary>The first manager created, until it is destroyed.</summary>
     public static LocalizationManager? Instance;
 
+    static LocalizationManager() => GameRun.OnReset(() => Instance = null);
+
     public TextAsset? jsonFile;
     public Dictionary<string, string>? myDictionary;
 

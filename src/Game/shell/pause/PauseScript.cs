@@ -15,6 +15,8 @@ public sealed class PauseScript : Component
     /// <summary>Whether Escape may open the menu; shut while the opening hands over to the story.</summary>
     public static bool menuEnabled = true;
 
+    static PauseScript() => GameRun.OnReset(() => menuEnabled = true);
+
     public GameObject? pauseMenu;
     public GameObject? settingsMenu;
 

@@ -26,11 +26,11 @@ public sealed class ServicePages : Component
     public Label? title;
     public Label? body;
 
-    protected override void Enabled() => Engine.Advertising.PageRequested += Show;
+    protected override void Enabled() => Engine.Services.Get<AdvertisingService>().PageRequested += Show;
 
-    protected override void Disabled() => Engine.Advertising.PageRequested -= Show;
+    protected override void Disabled() => Engine.Services.Get<AdvertisingService>().PageRequested -= Show;
 
-    protected override void Destroyed() => Engine.Advertising.PageRequested -= Show;
+    protected override void Destroyed() => Engine.Services.Get<AdvertisingService>().PageRequested -= Show;
 
     private void Show(AdvertisingRequest request)
     {

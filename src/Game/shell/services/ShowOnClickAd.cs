@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.shell.services;
@@ -17,6 +18,6 @@ public sealed class ShowOnClickAd : Component
 
     private void OnClickAd()
     {
-        if (adType is AdType.black or AdType.white) Engine.Advertising.ShowInterstitial();
+        if (adType is AdType.black or AdType.white) Engine.Services.Get<AdvertisingService>().ShowInterstitial();
     }
 }

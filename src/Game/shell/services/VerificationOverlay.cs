@@ -1,4 +1,5 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Services;
 
 namespace Brainspace.Game.shell.services;
 
@@ -10,7 +11,7 @@ public sealed class VerificationOverlay : Component
 
     protected override void EachFrame()
     {
-        var verification = Engine.Verification;
+        var verification = Engine.Services.Get<PlayerVerification>();
         if (loadingPanel != null && loadingPanel.ActiveSelf != verification.LoadingPanelShown) loadingPanel.SetActive(verification.LoadingPanelShown);
         if (onScreenLog != null && onScreenLog.ActiveSelf != verification.OnScreenLogShown) onScreenLog.SetActive(verification.OnScreenLogShown);
     }

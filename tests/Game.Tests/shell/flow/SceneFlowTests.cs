@@ -33,7 +33,7 @@ public class TitleTransitionTests
         Assert.Equal(TitleScene.Name, host.SceneName());
         host.Step();
         Assert.Equal(MainScene.Name, host.SceneName());
-        Assert.Equal([AdvertisingRequest.Interstitial], host.Engine.Advertising.Made);
+        Assert.Equal([AdvertisingRequest.Interstitial], host.Engine.Services.Get<AdvertisingService>().Made);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class TitleTransitionTests
         host.Step(10);
 
         Assert.NotSame(first, change.transition);
-        Assert.Equal([AdvertisingRequest.Interstitial, AdvertisingRequest.Interstitial], host.Engine.Advertising.Made);
+        Assert.Equal([AdvertisingRequest.Interstitial, AdvertisingRequest.Interstitial], host.Engine.Services.Get<AdvertisingService>().Made);
         Assert.Single(host.Log.Entries, e => e.Message == "scene \"MainScene\" loaded");
     }
 }
@@ -257,8 +257,8 @@ public class HandOverTests
     public void A_game_scene_hides_the_player_verification_overlay_when_it_starts()
     {
         var host = ShellHost.Title();
-        Assert.False(host.Engine.Verification.LoadingPanelShown);
-        Assert.False(host.Engine.Verification.OnScreenLogShown);
+        Assert.False(host.Engine.Services.Get<PlayerVerification>().LoadingPanelShown);
+        Assert.False(host.Engine.Services.Get<PlayerVerification>().OnScreenLogShown);
         host.Step();
         Assert.Null(host.Find("VerificationLoading"));
         Assert.Null(host.Find("VerificationLog"));

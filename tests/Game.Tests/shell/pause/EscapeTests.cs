@@ -4,6 +4,7 @@ using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Input;
+using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.Tests.shell.pause;
@@ -89,7 +90,7 @@ public class EscapeTests
         m.Host.PressKey(Key.Escape);
         m.Host.Get("MainMenuButton").GetComponent<Button>()!.Click();
         m.Host.StepUntil(() => m.Host.SceneName() == "Title", 1, "the title");
-        Assert.Equal([Platform.Services.AdvertisingRequest.Interstitial], m.Host.Engine.Advertising.Made);
+        Assert.Equal([Platform.Services.AdvertisingRequest.Interstitial], m.Host.Engine.Services.Get<AdvertisingService>().Made);
     }
 
     [Fact]

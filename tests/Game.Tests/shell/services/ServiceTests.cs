@@ -20,7 +20,7 @@ public class ServiceTests
         button.Click();
         host.Step();
 
-        Assert.Equal([request, request, request], host.Engine.Advertising.Made);
+        Assert.Equal([request, request, request], host.Engine.Services.Get<AdvertisingService>().Made);
         Assert.NotNull(host.Find("ServicePage"));
         var body = host.Get("ServiceBody").GetComponent<Label>()!.Text;
         Assert.Equal(LocalizationManager.Shown(ServicePages.Pages[request].Body), body);
@@ -47,6 +47,6 @@ public class ServiceTests
 
         button.Click();
 
-        Assert.Equal(requests, host.Engine.Advertising.Made.Count(r => r == AdvertisingRequest.Interstitial));
+        Assert.Equal(requests, host.Engine.Services.Get<AdvertisingService>().Made.Count(r => r == AdvertisingRequest.Interstitial));
     }
 }
