@@ -118,6 +118,8 @@ public sealed class Concept : Component
             var other = hits[i].GameObject;
             if (other != GameObject) FuseWith(other);
         }
+        // The shared list holds no token past its query, so none outlives its scene through it.
+        hits.Clear();
     }
 
     private void FuseWith(GameObject other)
