@@ -12,6 +12,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public string? SettingsPath { get; private set; }
     public string? LogPath { get; private set; }
+    public bool Debug { get; private set; }
     public string? StoryPath { get; private set; }
     public string? RecipesPath { get; private set; }
     public string? DictionaryPath { get; private set; }
@@ -46,6 +47,7 @@ public sealed class CommandLine
                 case "--seed": c.Seed = (int)Whole(option, Value(), min: int.MinValue, max: int.MaxValue); break;
                 case "--settings": c.SettingsPath = Value(); break;
                 case "--log": c.LogPath = Value(); break;
+                case "--debug": c.Debug = true; break;
                 case "--story": c.StoryPath = Value(); break;
                 case "--recipes": c.RecipesPath = Value(); break;
                 case "--dictionary": c.DictionaryPath = Value(); break;

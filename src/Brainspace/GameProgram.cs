@@ -35,7 +35,7 @@ public static class GameProgram
 
         // Fonts, sounds and pictures get ready while the window opens.
         var warmUp = GameSetup.WarmUp();
-        using var log = new Log();
+        using var log = new Log { DebugEnabled = options.Debug };
         var logPath = options.LogPath ?? Log.DefaultPath;
         log.OpenFile(logPath);
         var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);

@@ -8,7 +8,10 @@ public class ShellProcessTests
 {
     private readonly string dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "brainspace-shell", Guid.NewGuid().ToString("N"))).FullName;
 
-    private JsonElement Run(string name, string script, params string[] args)
+    private JsonElement Run(string name, string script, params string[] args) => RunSaying(name, script, args).Dump;
+
+    /// <summary>Runs the game headless with a script; gives its dump and what it wrote on the terminal.</summary>
+    private (JsonElement Dump, string Terminal) RunSaying(string name, string script, params string[] args)
     {
         var scriptPath = Path.Combine(dir, name + ".txt");
         var dumpPath = Path.Combine(dir, name + ".json");
@@ -22,9 +25,21 @@ public class ShellProcessTests
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the game did not finish its script");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {errors.Result}");
-        _ = output.Result;
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        return dump.RootElement.Clone();
+        return (dump.RootElement.Clone(), output.Result + errors.Result);
+    }
+
+    [Fact]
+    public void A_normal_start_says_nothing_on_the_terminal_and_the_log_file_keeps_each_fact_once()
+    {
+        var (_, terminal) = RunSaying("quiet", "frames 3\npress Return\nwait 10\nnext\nnext\n");
+
+        Assert.Equal("", terminal);
+        var log = File.ReadAllLines(Path.Combine(dir, "quiet.log"));
+        Assert.Single(log, line => line.EndsWith("[info] scene \"MainScene\" loaded"));
+        // Each dictionary entry is a debug line, which is off: the log says how many texts it holds, once a scene.
+        Assert.DoesNotContain(log, line => line.Contains(" : "));
+        Assert.Equal(2, log.Count(line => line.Contains("[info] dictionary dictionary.json: ")));
     }
 
     [Fact]

@@ -35,8 +35,8 @@ public sealed class ConceptUseArea : Component
 
     protected override void TriggerEntered(Collider other)
     {
-        Engine.Log.Info($"{Engine.Physics.LayerOf(other.GameObject.Layer)}");
-        Engine.Log.Info($"{Engine.Physics.LayerOf(GameObject.Layer)}");
+        if (Engine.Log.DebugEnabled)
+            Engine.Log.Debug($"{other.GameObject.Name} (layer {other.GameObject.Layer}) enters {GameObject.Name} (layer {GameObject.Layer})");
         if (other.GameObject.GetComponent<Concept>() is not { } token) return;
         board.Add(token.conceptText);
         inside.Add(token);

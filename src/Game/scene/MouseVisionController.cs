@@ -19,7 +19,8 @@ public sealed class MouseVisionController : Component
     {
         var input = Engine.Input;
         var mouse = input.MousePosition;
-        Engine.Log.Info($"vision pointer at ({mouse.X:0.#}, {mouse.Y:0.#})");
+        // A fact of every frame: formatted only when someone asked for debug lines.
+        if (Engine.Log.DebugEnabled) Engine.Log.Debug($"vision pointer at ({mouse.X:0.#}, {mouse.Y:0.#})");
         var camera = Engine.MainCamera;
         if (camera == null) return;
         var world = camera.ScreenToWorld(mouse);

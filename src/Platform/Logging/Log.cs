@@ -4,6 +4,8 @@ namespace Brainspace.Platform.Logging;
 
 public enum LogLevel
 {
+    /// <summary>Facts of every frame, for looking into a fault: kept only while <see cref="Log.DebugEnabled"/>.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -12,8 +14,10 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The game's log: every line goes to the console (unless silenced), to the log file when one is
-/// set, and to an in-memory sink that tests and the state dump read.
+/// The game's log: every line goes to the log file when one is set and to an in-memory sink that
+/// tests and the state dump read; warnings and errors also go to the console (unless silenced).
+/// Debug lines are dropped unless <see cref="DebugEnabled"/>, so facts of every frame cost nothing
+/// and crowd nothing out.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -23,6 +27,9 @@ public sealed class Log : IDisposable
     private string? filePath;
 
     public bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Whether debug lines are kept; off unless asked for.</summary>
+    public bool DebugEnabled { get; set; }
 
     /// <summary>The file the log is written to; null while it writes to none.</summary>
     public string? FilePath => file == null ? null : filePath;
@@ -49,21 +56,19 @@ public sealed class Log : IDisposable
         }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !DebugEnabled) return;
         var entry = new LogEntry(level, message);
         if (memory.Count == MemoryCapacity) memory.Dequeue();
         memory.Enqueue(entry);
         var line = $"[{LevelName(level)}] {message}";
-        if (WriteToConsole)
-        {
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
-        }
+        if (WriteToConsole && level >= LogLevel.Warning) Console.Error.WriteLine(line);
         WriteToFile(line);
         Written?.Invoke(entry);
     }
@@ -107,6 +112,7 @@ public sealed class Log : IDisposable
 
     public static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         _ => "error",

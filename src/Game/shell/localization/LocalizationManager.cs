@@ -56,7 +56,9 @@ public sealed class LocalizationManager : Component
             Engine.Log.Error($"dictionary {jsonFile.Name}: {e.Message}; the texts are shown in English");
             return;
         }
-        foreach (var (key, value) in myDictionary) Engine.Log.Info($"{key} : {value}");
+        Engine.Log.Info($"dictionary {jsonFile.Name}: {myDictionary.Count} texts");
+        if (!Engine.Log.DebugEnabled) return;
+        foreach (var (key, value) in myDictionary) Engine.Log.Debug($"{key} : {value}");
     }
 
     /// <summary>A JSON object whose members are all strings, in file order; anything else is a <see cref="JsonException"/>.</summary>

@@ -24,7 +24,7 @@ public class LocalizationTests
         }
         """;
 
-    private static (HeadlessHost Host, LocalizationManager Manager) Manager(string? json, string name = "dictionary.json")
+    private static (HeadlessHost Host, LocalizationManager Manager) Manager(string? json, string name = "dictionary.json", bool debug = false)
     {
         LocalizationManager manager = null!;
         var host = ShellHost.Scene(scene =>
@@ -32,6 +32,7 @@ public class LocalizationTests
             manager = scene.Create("Localization").AddComponent<LocalizationManager>();
             if (json != null) manager.jsonFile = new TextAsset(name, json);
         });
+        host.Log.DebugEnabled = debug;
         host.Step();
         return (host, manager);
     }
@@ -89,13 +90,15 @@ public class LocalizationTests
         Assert.All(texts, text => Assert.True(map.ContainsKey(text), $"no translation of \"{text}\""));
     }
 
-    [Fact]
-    public void Loading_logs_each_entry_and_the_first_manager_stays_the_instance()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_logs_the_count_and_each_entry_as_a_debug_line_and_the_first_manager_stays_the_instance(bool debug)
     {
-        var (host, manager) = Manager("""{ "a": "甲", "b": "乙" }""");
+        var (host, manager) = Manager("""{ "a": "甲", "b": "乙" }""", debug: debug);
         Assert.Same(manager, LocalizationManager.Instance);
-        Assert.True(host.Log.Contains("a : 甲"));
-        Assert.True(host.Log.Contains("b : 乙"));
+        Assert.Single(host.Log.Entries, e => e == new LogEntry(LogLevel.Info, "dictionary dictionary.json: 2 texts"));
+        Assert.Equal(debug ? ["a : 甲", "b : 乙"] : [], host.Log.Entries.Where(e => e.Level == LogLevel.Debug).Select(e => e.Message));
         var second = host.Engine.Scene.Create("Second").AddComponent<LocalizationManager>();
         Assert.Same(manager, LocalizationManager.Instance);
         Assert.NotSame(manager, second);
