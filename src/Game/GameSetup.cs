@@ -16,19 +16,15 @@ public static class GameSetup
 
     /// <summary>
     /// Prepares, on worker threads, what the scenes need and any engine can share: the fonts' files,
-    /// the synthesized sounds and the drawn pictures. The task returned is what the title needs (wait
-    /// for it before loading the title); what only the main scene needs goes on getting ready behind
-    /// the title. Everything they fill is safe to wait for.
+    /// the synthesized sounds and the title's picture. The task returned is what the title needs (wait
+    /// for it before loading the title); the main scene's voices go on getting ready behind the title,
+    /// and its pictures are read while the title's cover fades in. Everything they fill is safe to wait for.
     /// </summary>
     public static Task WarmUp()
     {
         _ = Task.Run(() =>
         {
             for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
-            _ = Pictures.Room;
-            _ = Pictures.Figure;
-            _ = Pictures.FigureInside;
-            _ = Pictures.Panel;
         });
         // The fonts and the title's music take about as long each: side by side, they are ready twice as soon.
         return Task.WhenAll(
@@ -36,6 +32,7 @@ public static class GameSetup
             Task.Run(() =>
             {
                 _ = ShellMusic.Title;
+                PictureFiles.Load(ShellPictures.CoverName);
                 _ = ShellPictures.Cover;
                 _ = SoundBank.Click;
             }));
@@ -51,7 +48,7 @@ public static class GameSetup
         engine.TextEffects.Register(VoiceAppearance.TagId, new VoiceAppearance());
         engine.TextEffects.Register(BlinkBehavior.TagId, new BlinkBehavior());
         engine.Scenes.Register(TitleScene.Name, new TitleScene(launch).Build);
-        engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build);
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build, ScenePreparation.MainScene);
+        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build, () => Task.Run(() => _ = Pictures.Panel));
     }
 }

@@ -11,39 +11,39 @@ public static class ConceptPictures
     /// <summary>The use areas' pictures, in pixels; they are shown at 50 pixels a world unit.</summary>
     public const int UseAreaWidth = 165, UseAreaHeight = 115;
 
-    private static readonly Lazy<Texture> token = new(() => Pill("token", Palette.NightInk, Palette.Paper));
-    private static readonly Lazy<Texture> obsessionToken = new(() => Pill("obsession token", Palette.PaleGold, Palette.Rust));
-    private static readonly Lazy<Texture> useArea = new(() =>
+    private static Texture DrawUseArea() =>
         new PictureCanvas(UseAreaWidth, UseAreaHeight)
             .RoundedRect(0, 0, UseAreaWidth, UseAreaHeight, 18, Palette.SeaTeal.WithAlpha(0.6f))
             .RoundedRect(5, 5, UseAreaWidth - 10, UseAreaHeight - 10, 14, Palette.NightInk.WithAlpha(0.45f))
-            .ToTexture("use area"));
+            .ToTexture("use area");
+
     // A frame of four bars, open in the middle so that the area's caption and tokens show through.
-    private static readonly Lazy<Texture> wall = new(() =>
+    private static Texture DrawWall() =>
         new PictureCanvas(UseAreaWidth, UseAreaHeight)
             .RoundedRect(0, 0, UseAreaWidth, 7, 3.5f, Palette.PaleGold)
             .RoundedRect(0, UseAreaHeight - 7, UseAreaWidth, 7, 3.5f, Palette.PaleGold)
             .RoundedRect(0, 0, 7, UseAreaHeight, 3.5f, Palette.PaleGold)
             .RoundedRect(UseAreaWidth - 7, 0, 7, UseAreaHeight, 3.5f, Palette.PaleGold)
-            .ToTexture("use area wall"));
-    private static readonly Lazy<Texture> answerSlot = new(() =>
+            .ToTexture("use area wall");
+
+    private static Texture DrawAnswerSlot() =>
         new PictureCanvas(96, 48)
             .RoundedRect(0, 0, 96, 48, 10, Palette.Paper.WithAlpha(0.92f))
             .RoundedRect(4, 24, 88, 20, 6, Palette.FossilSand)
             .Grain(21)
-            .ToTexture("answer slot"));
+            .ToTexture("answer slot");
 
     /// <summary>A word's slip: a dark rim, so it stands out on light and dark ground alike.</summary>
-    public static Texture Token => token.Value;
+    public static Drawing Token => PictureFiles.Get("ui/token", () => Pill("token", Palette.NightInk, Palette.Paper));
 
-    public static Texture ObsessionToken => obsessionToken.Value;
+    public static Drawing ObsessionToken => PictureFiles.Get("ui/token-obsession", () => Pill("obsession token", Palette.PaleGold, Palette.Rust));
 
-    public static Texture UseArea => useArea.Value;
+    public static Drawing UseArea => PictureFiles.Get("ui/use-area", DrawUseArea);
 
-    public static Texture Wall => wall.Value;
+    public static Drawing Wall => PictureFiles.Get("ui/use-area-wall", DrawWall);
 
     /// <summary>A card with the question on top and the slot for the answer below.</summary>
-    public static Texture AnswerSlot => answerSlot.Value;
+    public static Drawing AnswerSlot => PictureFiles.Get("ui/answer-slot", DrawAnswerSlot);
 
     private static Texture Pill(string name, Color32 rim, Color32 face) =>
         new PictureCanvas(TokenWidth, TokenHeight)

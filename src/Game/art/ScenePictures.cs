@@ -9,31 +9,23 @@ namespace Brainspace.Game.art;
 /// </summary>
 public static class ScenePictures
 {
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Get(string name, Func<PictureCanvas> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var texture)) Cache[name] = texture = draw().ToTexture(name);
-            return texture;
-        }
-    }
+    /// <summary>The picture baked from art/NAME.svg, or until there is one, our own drawing of it.</summary>
+    private static Drawing Get(string name, Func<PictureCanvas> draw) => PictureFiles.Get(name, () => draw().ToTexture(name));
 
     private static readonly Color32 Ink = Palette.NightInk;
     private static readonly Color32 Shadow = new(0x14, 0x17, 0x22);
     private static readonly Color32 Wood = new(0x5A, 0x4A, 0x3C);
     private static readonly Color32 Gown = new(0x8F, 0xA8, 0xB8);
 
-    // The mother's layers share one 200 × 260 frame, so that they stack.
-    public const int PortraitWidth = 200, PortraitHeight = 260;
+    // The mother's layers share one frame, so that they stack.
+    private const int PortraitWidth = 200, PortraitHeight = 260;
 
     private static PictureCanvas Portrait() => new(PortraitWidth, PortraitHeight);
 
-    /// <summary>Hair, numbered like the faces: 0 tied back, 1 loose, 2 under a scarf.</summary>
-    public const int HairCount = 3, HeadCount = 3, BodyCount = 2, ToolCount = 3;
+    /// <summary>Faces 0 calm, 1 smiling, 2 tired, 3 stern, 4 tearful, 5 eyes closed, each with its hair; bodies 0 the gown, 1 the cardigan, 2 her own jacket; held 0 nothing, 1 the cup, 2 the photograph, 3 the bracelet.</summary>
+    public const int HairCount = 6, HeadCount = 6, BodyCount = 3, ToolCount = 4;
 
-    public static Texture Hair(int n) => Get($"mom hair {n}", () => n switch
+    public static Drawing Hair(int n) => Get($"characters/mom-hair-{n}", () => (n % 3) switch
     {
         1 => Portrait().Ellipse(100, 62, 58, 50, new Color32(0x4A, 0x3A, 0x34)).RoundedRect(42, 60, 26, 80, 12, new Color32(0x4A, 0x3A, 0x34))
             .RoundedRect(132, 60, 26, 80, 12, new Color32(0x4A, 0x3A, 0x34)),
@@ -41,11 +33,10 @@ public static class ScenePictures
         _ => Portrait().Ellipse(100, 58, 54, 46, new Color32(0x3A, 0x30, 0x2C)).Ellipse(100, 14, 18, 14, new Color32(0x3A, 0x30, 0x2C)),
     });
 
-    /// <summary>Faces: 0 calm, 1 smiling, 2 tired.</summary>
-    public static Texture Head(int n) => Get($"mom head {n}", () =>
+    public static Drawing Head(int n) => Get($"characters/mom-head-{n}", () =>
     {
         var face = Portrait().Ellipse(100, 84, 44, 50, Palette.WarmSkin);
-        face = n switch
+        face = (n % 3) switch
         {
             1 => face.Ellipse(84, 80, 5, 3, Ink).Ellipse(116, 80, 5, 3, Ink).RoundedRect(86, 106, 28, 6, 3, Palette.Rust),
             2 => face.RoundedRect(77, 80, 14, 3, 1.5f, Ink).RoundedRect(109, 80, 14, 3, 1.5f, Ink)
@@ -55,16 +46,14 @@ public static class ScenePictures
         return face.Grain(20 + n);
     });
 
-    /// <summary>Bodies: 0 the hospital gown, 1 a cardigan over it.</summary>
-    public static Texture Body(int n) => Get($"mom body {n}", () =>
+    public static Drawing Body(int n) => Get($"characters/mom-body-{n}", () =>
     {
         var body = Portrait().RoundedRect(84, 124, 32, 24, 8, Palette.WarmSkin).RoundedRect(30, 140, 140, 120, 46, Gown);
-        if (n == 1) body = body.RoundedRect(30, 140, 44, 120, 20, Palette.FossilSand).RoundedRect(126, 140, 44, 120, 20, Palette.FossilSand);
+        if (n > 0) body = body.RoundedRect(30, 140, 44, 120, 20, Palette.FossilSand).RoundedRect(126, 140, 44, 120, 20, Palette.FossilSand);
         return body.Grain(30 + n);
     });
 
-    /// <summary>What she holds: 0 nothing, 1 a cup, 2 a photograph.</summary>
-    public static Texture Tool(int n) => Get($"mom tool {n}", () => n switch
+    public static Drawing Tool(int n) => Get($"characters/mom-tool-{n}", () => n switch
     {
         1 => Portrait().RoundedRect(118, 196, 36, 44, 6, Palette.Paper).RoundedRect(150, 206, 14, 20, 6, Palette.Paper),
         2 => Portrait().RoundedRect(60, 190, 80, 56, 4, Palette.Paper).RoundedRect(66, 196, 68, 38, 2, Palette.SeaTeal),
@@ -74,7 +63,7 @@ public static class ScenePictures
     public const int DoorCount = 3;
 
     /// <summary>Door pictures: 1 the bedroom door shut, 2 ajar, 3 open onto the light of the interview room.</summary>
-    public static Texture Door(int k) => Get($"door {k}", () =>
+    public static Drawing Door(int k) => Get($"rooms/door-{k}", () =>
     {
         var door = new PictureCanvas(480, 270).VerticalGradient(new Color32(0x24, 0x2A, 0x3C), Shadow)
             .RoundedRect(170, 30, 140, 240, 4, Wood);
@@ -87,8 +76,10 @@ public static class ScenePictures
         return door.Grain(40 + k);
     });
 
+    private static readonly string[] PropNames = ["congee", "shark", "fossil", "goggles", "wallet", "pills"];
+
     /// <summary>The props, in the order of their names: congee, shark, fossil, goggles, wallet, pills.</summary>
-    public static Texture Prop(int entry) => Get($"prop {entry}", () =>
+    public static Drawing Prop(int entry) => Get($"props/{PropNames[entry]}", () =>
     {
         var c = new PictureCanvas(160, 160);
         c = entry switch
@@ -108,28 +99,28 @@ public static class ScenePictures
         return c.Grain(50 + entry);
     });
 
-    /// <summary>Small pictures in the room's corners: the mother's photograph, a frightening shape, a side table.</summary>
-    public static Texture CornerMom => Get("corner mom", () =>
+    /// <summary>Small pictures in the room's corners: the mother's photograph by the sea, "???" in the shadows, a bedside table.</summary>
+    public static Drawing CornerMom => Get("rooms/corner-photo", () =>
         new PictureCanvas(120, 150).RoundedRect(0, 0, 120, 150, 6, Wood).RoundedRect(10, 10, 100, 130, 4, Palette.DuskBlue)
             .Ellipse(60, 60, 24, 28, Palette.WarmSkin).RoundedRect(26, 92, 68, 48, 20, Gown).Grain(61));
 
-    public static Texture CornerScary => Get("corner scary", () =>
+    public static Drawing CornerScary => PictureFiles.Find("rooms/corner-stranger") ?? Get("characters/stranger", () =>
         new PictureCanvas(160, 220).Ellipse(80, 70, 50, 60, new Color32(0x0C, 0x0E, 0x16, 0xE0))
             .RoundedRect(24, 100, 112, 120, 40, new Color32(0x0C, 0x0E, 0x16, 0xE0))
             .Ellipse(62, 66, 6, 3, new Color32(0xD0, 0x40, 0x40)).Ellipse(98, 66, 6, 3, new Color32(0xD0, 0x40, 0x40)));
 
-    public static Texture CornerTable => Get("corner table", () =>
+    public static Drawing CornerTable => Get("rooms/corner-table", () =>
         new PictureCanvas(160, 140).RoundedRect(10, 40, 140, 18, 4, Wood).RoundedRect(24, 56, 12, 84, 3, Wood)
             .RoundedRect(124, 56, 12, 84, 3, Wood).RoundedRect(56, 10, 40, 32, 6, Palette.SeaTeal).Grain(62));
 
     /// <summary>The dream: a still sea under a low moon.</summary>
-    public static Texture Dream => Get("dream", () =>
+    public static Drawing Dream => Get("rooms/dream", () =>
         new PictureCanvas(480, 270).VerticalGradient(new Color32(0x10, 0x18, 0x30), new Color32(0x1C, 0x4A, 0x5C))
             .RoundedRect(-10, 170, 500, 110, 0, new Color32(0x12, 0x30, 0x44, 0xC0)).Ellipse(360, 70, 26, 26, Palette.Paper)
             .RoundedRect(300, 180, 120, 3, 1.5f, new Color32(0xF3, 0xEE, 0xE3, 0x80)).Grain(63));
 
     /// <summary>The bedroom to explore: a bed, a desk with a locked drawer box, a window at night.</summary>
-    public static Texture Bedroom => Get("bedroom", () =>
+    public static Drawing Bedroom => Get("rooms/bedroom", () =>
         new PictureCanvas(480, 270).VerticalGradient(new Color32(0x33, 0x2C, 0x3E), new Color32(0x4A, 0x3E, 0x4E))
             .RoundedRect(-20, 210, 520, 80, 0, new Color32(0x3C, 0x30, 0x2A))
             .RoundedRect(300, 40, 110, 80, 6, new Color32(0x1A, 0x24, 0x3E)).RoundedRect(353, 40, 4, 80, 0, Wood)
@@ -138,10 +129,10 @@ public static class ScenePictures
             .Grain(64));
 
     /// <summary>A plain square, tinted by whoever shows it: black screens and backdrops.</summary>
-    public static Texture Blank => Get("blank", () => new PictureCanvas(8, 8).RoundedRect(-2, -2, 12, 12, 0, Color32.White));
+    public static Drawing Blank => Get("blank", () => new PictureCanvas(8, 8).RoundedRect(-2, -2, 12, 12, 0, Color32.White));
 
     /// <summary>The visions' pictures: 0 the obsession (a sea of eyes), 1 the coma (a white corridor).</summary>
-    public static Texture VisionPicture(int entry) => Get($"vision {entry}", () =>
+    public static Drawing VisionPicture(int entry) => Get(entry == 1 ? "visions/coma" : "visions/obsession", () =>
     {
         if (entry == 1)
             return new PictureCanvas(480, 270).VerticalGradient(Palette.Paper, new Color32(0xB8, 0xC4, 0xCC))
@@ -157,17 +148,17 @@ public static class ScenePictures
     });
 
     /// <summary>The second character as the vision shows it: pale, turned away.</summary>
-    public static Texture VisionFigure => Get("vision figure", () =>
+    public static Drawing VisionFigure => Get("characters/vision-tavi", () =>
         new PictureCanvas(200, 260).RoundedRect(40, 110, 120, 150, 50, new Color32(0xD8, 0xE4, 0xF0, 0xD0))
             .Ellipse(100, 70, 48, 52, new Color32(0xE8, 0xF0, 0xF8, 0xD0)).RoundedRect(52, 18, 96, 52, 22, new Color32(0x9A, 0xA8, 0xC0, 0xD0)));
 
     /// <summary>The wall that keeps words off the board while the figure shows.</summary>
-    public static Texture VisionWall => Get("vision wall", () =>
+    public static Drawing VisionWall => Get("ui/vision-wall", () =>
         new PictureCanvas(120, 120).RoundedRect(0, 0, 120, 120, 18, new Color32(0x9A, 0x7A, 0xC8, 0x50))
             .RoundedRect(6, 6, 108, 108, 14, new Color32(0x9A, 0x7A, 0xC8, 0x30)));
 
     /// <summary>The two drawings of the flipping outline around the window.</summary>
-    public static Texture Outline(bool second) => Get(second ? "outline b" : "outline a", () =>
+    public static Drawing Outline(bool second) => Get(second ? "ui/outline-b" : "ui/outline-a", () =>
     {
         float inset = second ? 5 : 1, thick = second ? 3 : 5;
         float w = 130 - 2 * inset, h = 100 - 2 * inset;
@@ -179,7 +170,7 @@ public static class ScenePictures
     });
 
     /// <summary>A small insect seen from above.</summary>
-    public static Texture Insect => Get("insect", () =>
+    public static Drawing Insect => Get("ui/insect", () =>
     {
         var bug = new PictureCanvas(64, 64);
         for (int leg = 0; leg < 3; leg++)
@@ -189,13 +180,13 @@ public static class ScenePictures
     });
 
     /// <summary>A faint drifting mote of dust for the background.</summary>
-    public static Texture Mote => Get("mote", () =>
+    public static Drawing Mote => Get("ui/mote", () =>
         new PictureCanvas(48, 48).Ellipse(24, 24, 20, 20, new Color32(0xF3, 0xEE, 0xE3, 0x30)).Ellipse(24, 24, 9, 9, new Color32(0xF3, 0xEE, 0xE3, 0x70)));
 
     public const int DemoFrameCount = 8;
 
     /// <summary>The demo video's frames: a wave rolling in from the left.</summary>
-    public static Texture DemoFrame(int frame) => Get($"demo {frame}", () =>
+    public static Drawing DemoFrame(int frame) => Get($"demo {frame}", () =>
     {
         var c = new PictureCanvas(320, 180).VerticalGradient(new Color32(0x18, 0x2A, 0x44), new Color32(0x2C, 0x5A, 0x6A));
         float x = 20 + frame * 36;
@@ -204,11 +195,11 @@ public static class ScenePictures
     });
 
     /// <summary>The round panel behind the lock's letters and the speech bubble.</summary>
-    public static Texture Plate => Get("plate", () =>
+    public static Drawing Plate => Get("ui/lock-plate", () =>
         new PictureCanvas(96, 96).RoundedRect(0, 0, 96, 96, 20, new Color32(0x2E, 0x28, 0x26)).RoundedRect(4, 4, 88, 88, 16, new Color32(0x4A, 0x40, 0x3A)));
 
     /// <summary>An arrow for turning a wheel of the lock: up, or down when flipped.</summary>
-    public static Texture Arrow(bool up) => Get(up ? "arrow up" : "arrow down", () =>
+    public static Drawing Arrow(bool up) => Get(up ? "ui/lock-up" : "ui/lock-down", () =>
     {
         var c = new PictureCanvas(64, 40);
         // A chevron from stacked bars, widest at the base.
@@ -221,7 +212,7 @@ public static class ScenePictures
     });
 
     /// <summary>The tutorial's picture guide: 0 two words apart, 1 dropped together, 2 the new word.</summary>
-    public static Texture FusionGuide(int step) => Get($"fusion guide {step}", () =>
+    public static Drawing FusionGuide(int step) => Get($"ui/fusion-guide-{step}", () =>
     {
         var c = new PictureCanvas(96, 56).RoundedRect(0, 0, 96, 56, 8, Palette.DuskBlue);
         return step switch

@@ -2,21 +2,21 @@ using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Game.art;
 
-/// <summary>The pictures of the title and the opening, drawn on first use and kept for the run.</summary>
+/// <summary>The pictures of the title and the opening: baked from their drawings, or until then drawn by us.</summary>
 public static class ShellPictures
 {
-    private static readonly Lazy<Texture> cover = new(DrawCover);
-    private static readonly Lazy<Texture> opening = new(DrawOpening);
+    public const string CoverName = "title/title";
+
     private static readonly Lazy<Texture> white = new(() => new PictureCanvas(4, 4).RoundedRect(0, 0, 4, 4, 0, Color32.White).ToTexture("white"));
 
     /// <summary>Plain white, tinted by whoever shows it: screens of one colour.</summary>
     public static Texture White => white.Value;
 
     /// <summary>The title's backdrop: a night-blue field with a head in profile full of small lights.</summary>
-    public static Texture Cover => cover.Value;
+    public static Drawing Cover => PictureFiles.Get(CoverName, DrawCover);
 
     /// <summary>The opening: a corridor at night, one door lit at its end.</summary>
-    public static Texture Opening => opening.Value;
+    public static Drawing Opening => PictureFiles.Get("title/opening", DrawOpening);
 
     private static Texture DrawCover()
     {

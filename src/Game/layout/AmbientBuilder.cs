@@ -16,6 +16,8 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class AmbientBuilder
 {
+    private const float OutlineWidth = 4.6f;
+
     public static void Build(Scene scene, BasicInkExample driver)
     {
         if (driver.mainRoom is { } room) Outline(room);
@@ -27,11 +29,11 @@ public static class AmbientBuilder
     {
         var obj = room.CreateChild("WindowOutline");
         // The room's window, in the room's own space.
-        var renderer = Picture(obj, ScenePictures.Outline(second: false), 4.6f, new Vector2(0, 1.7f), -9);
+        var renderer = Picture(obj, ScenePictures.Outline(second: false), OutlineWidth, new Vector2(0, 1.7f), -9);
         renderer.Ambient = true;
         var outline = obj.AddComponent<AnimateOutline>();
         outline.a = renderer.Sprite;
-        outline.b = new Sprite(ScenePictures.Outline(second: true), pixelsPerUnit: renderer.Sprite!.PixelsPerUnit);
+        outline.b = ScenePictures.Outline(second: true).Sprite(OutlineWidth);
         outline.spriteRenderer = renderer;
     }
 

@@ -26,7 +26,7 @@ public static class AnswerBoxBuilder
             var box = container.CreateChild($"AnswerBox{i}");
             box.Transform.LocalPosition = new Vector2((i - 1) * 3.15f, 0);
             var card = box.AddComponent<SpriteRenderer>();
-            card.Sprite = new Sprite(ConceptPictures.AnswerSlot, pixelsPerUnit: 96 / BoxSize.X);
+            card.Sprite = ConceptPictures.AnswerSlot.Sprite(BoxSize.X);
             card.SortingOrder = 8;
             var trigger = box.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;

@@ -39,7 +39,7 @@ public static class BrainAreaBuilder
         scene.Create("FusionManager").AddComponent<FusionManager>().source = LoadRecipes(launch.RecipesPath ?? RecipesPath, scene.Engine.Log);
 
         var backdrop = scene.Create("BrainArea").AddComponent<SpriteRenderer>();
-        backdrop.Sprite = new Sprite(Pictures.Panel, pixelsPerUnit: 64 / 4.2f);
+        backdrop.Sprite = Pictures.Panel.Sprite(4.2f);
         backdrop.Transform.LocalScale = new Vector2(1, 5.6f / 4.2f);
         backdrop.Transform.Position = (BrainTracker.SpawnMin + BrainTracker.SpawnMax) / 2;
         backdrop.Color = Palette.DuskBlue.WithAlpha(0.25f);
@@ -94,7 +94,7 @@ public static class BrainAreaBuilder
         return null;
     }
 
-    private static GameObject Token(GameObject parent, string name, Texture picture, Color32 ink)
+    private static GameObject Token(GameObject parent, string name, Drawing picture, Color32 ink)
     {
         var root = parent.CreateUiChild(name);
         var rect = root.RectTransform!;
@@ -103,7 +103,7 @@ public static class BrainAreaBuilder
         root.Layer = ConceptUseArea.ThoughtLayer;
 
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(picture, pixelsPerUnit: 108);
+        sprite.Sprite = picture.Sprite(TokenSize.X);
         sprite.SortingOrder = TokenSortingOrder;
         sprite.OutlineColor = Palette.PaleGold;
         root.AddComponent<BoxCollider>().Size = TokenSize;
@@ -136,7 +136,7 @@ public static class BrainAreaBuilder
         var area = scene.Create(name);
         area.Transform.Position = center;
         var zone = area.AddComponent<SpriteRenderer>();
-        zone.Sprite = new Sprite(ConceptPictures.UseArea, pixelsPerUnit: pixelsPerUnit);
+        zone.Sprite = ConceptPictures.UseArea.Sprite(ConceptPictures.UseAreaWidth / pixelsPerUnit);
         zone.SortingOrder = 5;
         var trigger = area.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -152,7 +152,7 @@ public static class BrainAreaBuilder
         var wall = scene.Create(name + "Wall");
         wall.Transform.Position = center;
         var picture = wall.AddComponent<SpriteRenderer>();
-        picture.Sprite = new Sprite(ConceptPictures.Wall, pixelsPerUnit: pixelsPerUnit);
+        picture.Sprite = ConceptPictures.Wall.Sprite(ConceptPictures.UseAreaWidth / pixelsPerUnit);
         picture.Color = Palette.PaleGold.WithAlpha(0.8f);
         picture.SortingOrder = 7;
         wall.SetActive(false);

@@ -18,11 +18,12 @@ public sealed class MainScene(GameLaunch launch)
 
     public void Build(Scene scene)
     {
+        PictureFiles.ReportProblems(scene.Engine.Log);
         var camera = scene.Create("Main Camera").AddComponent<Camera>();
         camera.Background = Palette.NightInk;
 
         var room = scene.Create("MainRoom").AddComponent<SpriteRenderer>();
-        room.Sprite = new Sprite(Pictures.Room, pixelsPerUnit: 480 / 11.5f);
+        room.Sprite = Pictures.Room.Sprite(11.5f);
         room.Transform.Position = new Vector2(-0.6f, 0.6f);
         room.SortingOrder = -10;
 
@@ -68,13 +69,13 @@ public sealed class MainScene(GameLaunch launch)
         var root = scene.Create("Tavi");
         root.Transform.Position = new Vector2(7.16f, -3.3f);
         var tavi = root.AddComponent<TaviSprite>();
-        var figure = new Sprite(Pictures.Figure, pixelsPerUnit: 100);
+        var figure = Pictures.Figure.Sprite(2f);
         tavi.sprites.Add(figure);
         tavi.img = root.CreateChild("TaviFigure").AddComponent<SpriteRenderer>();
         tavi.img.Sprite = figure;
         tavi.img.SortingOrder = 1;
         tavi.inside = root.CreateChild("TaviInside").AddComponent<SpriteRenderer>();
-        tavi.inside.Sprite = new Sprite(Pictures.FigureInside, pixelsPerUnit: 100);
+        tavi.inside.Sprite = Pictures.FigureInside.Sprite(2f);
         tavi.inside.Color = Color32.White.WithAlpha(0);
         return tavi;
     }

@@ -35,7 +35,7 @@ public static class OpeningBuilder
         var container = scene.Create("Opening");
         var picture = container.CreateChild("OpeningPicture").AddComponent<SpriteRenderer>();
         // 480 pixels across the view's 17.78 units.
-        picture.Sprite = new Sprite(ShellPictures.Opening, pixelsPerUnit: 27f);
+        picture.Sprite = ShellPictures.Opening.Sprite(480 / 27f);
         picture.DrawOverInterface = true;
         picture.SortingOrder = PictureOrder;
 

@@ -97,7 +97,7 @@ public static class SandboxScene
         var token = scene.Create(name);
         token.Transform.Position = position;
         var picture = token.AddComponent<SpriteRenderer>();
-        picture.Sprite = new Sprite(Pictures.Panel, pixelsPerUnit: 40);
+        picture.Sprite = Pictures.Panel.Sprite(64 / 40f);
         picture.Color = Palette.Paper;
         token.AddComponent<BoxCollider>().Size = picture.Sprite.WorldSize;
         token.AddComponent<KinematicBody>();

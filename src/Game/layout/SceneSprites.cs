@@ -10,12 +10,12 @@ namespace Brainspace.Game.layout;
 /// <summary>Small helpers the scene builders share for pictures, texts and clickable things in the world.</summary>
 internal static class SceneSprites
 {
-    /// <summary>A picture <paramref name="width"/> world units wide at a place, drawn at a sorting order with an alpha.</summary>
-    public static SpriteRenderer Picture(GameObject obj, Texture texture, float width, Vector2 position, int order, float alpha = 1)
+    /// <summary>A picture whose frame is <paramref name="width"/> world units wide, centred at a place, drawn at a sorting order with an alpha.</summary>
+    public static SpriteRenderer Picture(GameObject obj, art.Drawing drawing, float width, Vector2 position, int order, float alpha = 1)
     {
         obj.Transform.LocalPosition = position;
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(texture, pixelsPerUnit: texture.Width / width);
+        renderer.Sprite = drawing.Sprite(width);
         renderer.SortingOrder = order;
         renderer.Color = Color32.White.WithAlpha(alpha);
         return renderer;

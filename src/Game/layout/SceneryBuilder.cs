@@ -22,7 +22,9 @@ public static class SceneryBuilder
     // Sorting orders, back to front: rooms -10, corners -8, the mother -6 to -3, door pictures 1 and 2,
     // props 10, the black screen 50; over the interface: demo video 90, its notice 95,
     // the true black screen 100, the dream 110.
-    public static readonly Vector2 PortraitPlace = new(-0.6f, 0.5f);
+    // The mother's bust in the middle of the room, her face in its upper half, above the table.
+    public static readonly Vector2 PortraitPlace = new(-0.6f, 1.0f);
+    private const float MomWidth = 3.7f;
 
     public static void Build(Scene scene, BasicInkExample driver, DialogueParts dialogue)
     {
@@ -82,17 +84,19 @@ public static class SceneryBuilder
         var obj = scene.Create("Mom");
         obj.Transform.LocalPosition = PortraitPlace;
         var mom = obj.AddComponent<MomController>();
-        float width = ScenePictures.PortraitWidth / 75f;
+        float width = MomWidth;
         SpriteRenderer Layer(string name, int order, Sprite first)
         {
-            var layer = Picture(obj.CreateChild(name), first.Texture, width, Vector2.Zero, order, alpha: 0);
+            var layer = obj.CreateChild(name).AddComponent<SpriteRenderer>();
             layer.Sprite = first;
+            layer.SortingOrder = order;
+            layer.Color = Color32.White.WithAlpha(0);
             return layer;
         }
-        for (int n = 0; n < ScenePictures.HairCount; n++) mom.hair.Add(LayerSprite(ScenePictures.Hair(n), width));
-        for (int n = 0; n < ScenePictures.HeadCount; n++) mom.head.Add(LayerSprite(ScenePictures.Head(n), width));
-        for (int n = 0; n < ScenePictures.BodyCount; n++) mom.body.Add(LayerSprite(ScenePictures.Body(n), width));
-        for (int n = 0; n < ScenePictures.ToolCount; n++) mom.tool.Add(LayerSprite(ScenePictures.Tool(n), width));
+        for (int n = 0; n < ScenePictures.HairCount; n++) mom.hair.Add(ScenePictures.Hair(n).Sprite(width));
+        for (int n = 0; n < ScenePictures.HeadCount; n++) mom.head.Add(ScenePictures.Head(n).Sprite(width));
+        for (int n = 0; n < ScenePictures.BodyCount; n++) mom.body.Add(ScenePictures.Body(n).Sprite(width));
+        for (int n = 0; n < ScenePictures.ToolCount; n++) mom.tool.Add(ScenePictures.Tool(n).Sprite(width));
         // Body under head under hair; what she holds in front.
         mom.bodyRenderer = Layer("MomBody", -6, mom.body[0]);
         mom.headRenderer = Layer("MomHead", -5, mom.head[0]);
@@ -100,8 +104,6 @@ public static class SceneryBuilder
         mom.toolRenderer = Layer("MomTool", -3, mom.tool[0]);
         return mom;
     }
-
-    private static Sprite LayerSprite(Texture texture, float width) => new(texture, pixelsPerUnit: texture.Width / width);
 
     private static ItemFront Props(Scene scene)
     {
@@ -118,7 +120,7 @@ public static class SceneryBuilder
     // The corners of the interview room: they go with it while the player explores the bedroom.
     private static void Corners(Scene scene, BasicInkExample driver)
     {
-        GameObject Corner(string name, Texture picture, float width, Vector2 place)
+        GameObject Corner(string name, Drawing picture, float width, Vector2 place)
         {
             var corner = Picture(scene.Create(name), picture, width, place, -8).GameObject;
             InRoom(corner, driver.mainRoom);
@@ -158,7 +160,7 @@ public static class SceneryBuilder
         video.DrawOverInterface = true;
         var player = video.GameObject.AddComponent<VideoPlayer>();
         var frames = new List<Sprite>();
-        for (int f = 0; f < ScenePictures.DemoFrameCount; f++) frames.Add(new Sprite(ScenePictures.DemoFrame(f), pixelsPerUnit: 320 / 17.8f));
+        for (int f = 0; f < ScenePictures.DemoFrameCount; f++) frames.Add(ScenePictures.DemoFrame(f).Sprite(17.8f));
         player.Clip = new VideoClip("demo", frames, framesPerSecond: 4);
         // When the video has played, the story goes on.
         var end = video.GameObject.AddComponent<ResumeStory>();

@@ -27,10 +27,11 @@ public sealed class TitleScene(GameLaunch launch)
 
     public void Build(Scene scene)
     {
+        PictureFiles.ReportProblems(scene.Engine.Log);
         scene.Create("Main Camera").AddComponent<Camera>().Background = Palette.NightInk;
         var root = Canvas.Create(scene, "TitleCanvas").GameObject;
         var cover = ShellUi.Cover(root, "Cover", Color32.White);
-        cover.Sprite = new Sprite(ShellPictures.Cover);
+        cover.Sprite = new Sprite(ShellPictures.Cover.Texture);
 
         var title = UiFactory.Label(root, "GameTitle", "Brainspace", 112);
         title.RectTransform.Place(new Vector2(0.3f, 0.62f), new Vector2(1000, 150), Vector2.Zero, Centre);

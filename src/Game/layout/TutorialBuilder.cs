@@ -100,7 +100,7 @@ public static class TutorialBuilder
         image.RaycastTarget = true;
         var guide = image.GameObject.AddComponent<ClickImage>();
         guide.img = image;
-        for (int step = 0; step < 3; step++) guide.list.Add(new Sprite(ScenePictures.FusionGuide(step)));
+        for (int step = 0; step < 3; step++) guide.list.Add(new Sprite(ScenePictures.FusionGuide(step).Texture));
         image.Sprite = guide.list[0];
         image.GameObject.AddComponent<Button>().Clicked += guide.cycleImage;
     }

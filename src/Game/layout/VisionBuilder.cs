@@ -41,7 +41,7 @@ public static class VisionBuilder
             vision.inkSources.Add(story);
         }
         for (int entry = 0; entry < 2; entry++)
-            vision.inkStartSprites.Add(new Sprite(ScenePictures.VisionPicture(entry), pixelsPerUnit: 480 / 17.8f));
+            vision.inkStartSprites.Add(ScenePictures.VisionPicture(entry).Sprite(17.8f));
 
         VisionFigure(scene);
     }

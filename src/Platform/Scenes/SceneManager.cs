@@ -20,6 +20,9 @@ public sealed class SceneLoad
     public bool AllowActivation { get; set; } = true;
 
     public bool IsDone { get; internal set; }
+
+    /// <summary>The scene's preparation, running off the frame loop's thread.</summary>
+    internal Task Preparing { get; init; } = Task.CompletedTask;
 }
 
 /// <summary>Scenes by name, each built by code; loading replaces the current scene's objects.</summary>
@@ -28,6 +31,7 @@ public sealed class SceneManager
 
     private readonly Engine engine;
     private readonly Dictionary<string, Action<Scene>> builders = new();
+    private readonly Dictionary<string, Func<Task>> preparations = new();
     private string? pendingLoad;
     private SceneLoad? backgroundLoad;
 
@@ -39,7 +43,17 @@ public sealed class SceneManager
     /// <summary>How far a background load gets each frame; building happens when it reaches 0.9 (tests slow it down).</summary>
     public float ProgressPerFrame { get; set; } = 0.3f;
 
-    public void Register(string name, Action<Scene> build) => builders[name] = build;
+    /// <summary>
+    /// A scene by name. <paramref name="prepare"/>, when given, is work to finish before the scene is
+    /// built (reading its pictures, say): a background load starts it at once and runs it off the
+    /// frame loop's thread while its progress holds below 0.9; a load at once waits for it.
+    /// </summary>
+    public void Register(string name, Action<Scene> build, Func<Task>? prepare = null)
+    {
+        builders[name] = build;
+        if (prepare != null) preparations[name] = prepare;
+        else preparations.Remove(name);
+    }
 
     public bool Exists(string name) => builders.ContainsKey(name);
 
@@ -58,7 +72,7 @@ public sealed class SceneManager
     public SceneLoad LoadInBackground(string name)
     {
         Require(name);
-        backgroundLoad = new SceneLoad(name);
+        backgroundLoad = new SceneLoad(name) { Preparing = Prepare(name) };
         return backgroundLoad;
     }
 
@@ -75,8 +89,9 @@ public sealed class SceneManager
         if (backgroundLoad is not { } load) return;
         if (load.Progress < 0.9f)
         {
-            load.Progress = Math.Min(0.9f, load.Progress + ProgressPerFrame);
-            if (load.Progress >= 0.9f) load.Built = Build(load.SceneName);
+            float limit = load.Preparing.IsCompleted ? 0.9f : 0.85f;
+            load.Progress = Math.Min(limit, load.Progress + ProgressPerFrame);
+            if (load.Progress >= 0.9f) load.Built = Build(load.SceneName, load.Preparing);
             return;
         }
         if (!load.AllowActivation || load.Built == null) return;
@@ -86,8 +101,23 @@ public sealed class SceneManager
         load.IsDone = true;
     }
 
-    private Scene Build(string name)
+    private Task Prepare(string name)
     {
+        if (!preparations.TryGetValue(name, out var prepare)) return Task.CompletedTask;
+        return Task.Run(prepare);
+    }
+
+    private Scene Build(string name, Task? preparing = null)
+    {
+        // A load at once, or one whose preparation failed, still builds: the scene copes with what it has.
+        try
+        {
+            (preparing ?? Prepare(name)).Wait();
+        }
+        catch (AggregateException e)
+        {
+            engine.Log.Error($"getting scene \"{name}\" ready failed: {e.InnerException?.Message}");
+        }
         var scene = engine.NewScene(name);
         builders[name](scene);
         return scene;

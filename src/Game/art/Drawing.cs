@@ -1,0 +1,37 @@
+using System.Numerics;
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Game.art;
+
+/// <summary>
+/// A picture as the game shows it: its pixels, and where they lie in the drawing's whole frame
+/// (a baked picture keeps only the part where it has pixels), so that layers drawn in one frame
+/// stack exactly however little each of them covers.
+/// </summary>
+public sealed class Drawing(Texture texture, int left, int top, int frameWidth, int frameHeight)
+{
+    public Texture Texture { get; } = texture;
+
+    /// <summary>The whole frame in pixels.</summary>
+    public int FrameWidth { get; } = frameWidth;
+    public int FrameHeight { get; } = frameHeight;
+
+    public float Aspect => FrameHeight / (float)FrameWidth;
+
+    /// <summary>A drawing whose pixels are its whole frame.</summary>
+    public static Drawing Whole(Texture texture) => new(texture, 0, 0, texture.Width, texture.Height);
+
+    /// <summary>
+    /// A sprite that shows the whole frame <paramref name="frameWidth"/> world units wide, with the
+    /// frame's centre at its object's place.
+    /// </summary>
+    public Sprite Sprite(float frameWidth)
+    {
+        var pivot = new Vector2((FrameWidth / 2f - left) / Texture.Width, (top + Texture.Height - FrameHeight / 2f) / Texture.Height);
+        return new Sprite(Texture, pivot: pivot, pixelsPerUnit: FrameWidth / frameWidth);
+    }
+
+    /// <summary>Where a point of the frame, in frame pixels from its upper-left corner, lies from the frame's centre, in world units.</summary>
+    public Vector2 FromCentre(Vector2 framePixel, float frameWidth) =>
+        new Vector2(framePixel.X - FrameWidth / 2f, FrameHeight / 2f - framePixel.Y) * (frameWidth / FrameWidth);
+}

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Brainspace.Platform.Hosting;
+using Brainspace.Platform.Logging;
+using Brainspace.Platform.Rendering;
+
+namespace Brainspace.Game.art;
+
+/// <summary>
+/// The baked pictures of content/pictures (made from the drawings of content/art by the art tool),
+/// read once and kept for the run. Reading happens off the frame loop's thread, before a scene that
+/// shows them is built; a scene then only looks them up.
+/// </summary>
+public static class PictureFiles
+{
+    private static readonly ConcurrentDictionary<string, Drawing> Read = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Drawing>> OurOwn = new(StringComparer.Ordinal);
+    private static readonly ConcurrentQueue<string> Problems = new();
+    private static readonly object AllOnce = new();
+    private static Task? all;
+
+    public static string Folder => Path.Combine(ContentPaths.Content, "pictures");
+
+    /// <summary>The picture baked from art/NAME.svg, if it has been read; null when there is none.</summary>
+    public static Drawing? Find(string name) => Read.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The picture baked from art/NAME.svg when it has been read, else the game's own drawing of it,
+    /// drawn once.
+    /// </summary>
+    public static Drawing Get(string name, Func<Texture> drawOurOwn) =>
+        Find(name) ?? OurOwn.GetOrAdd(name, _ => new Lazy<Drawing>(() => Drawing.Whole(drawOurOwn()))).Value;
+
+    /// <summary>Reads the named pictures (each once). A picture that cannot be read waits for <see cref="ReportProblems"/>, and the game draws its own instead.</summary>
+    public static void Load(params string[] names)
+    {
+        foreach (var name in names) LoadOne(name, Path.Combine(Folder, name + ".png"));
+    }
+
+    /// <summary>Warns of the pictures that could not be read, once each; on the frame loop's thread, which owns the log.</summary>
+    public static void ReportProblems(Log log)
+    {
+        while (Problems.TryDequeue(out var problem)) log.Warning(problem);
+    }
+
+    /// <summary>Reads every baked picture not yet read, in parallel; the same task for the whole run.</summary>
+    public static Task LoadAll()
+    {
+        lock (AllOnce)
+            return all ??= Task.Run(() =>
+            {
+                if (!Directory.Exists(Folder)) return;
+                var files = Directory.GetFiles(Folder, "*.png", SearchOption.AllDirectories);
+                Parallel.ForEach(files, file => LoadOne(NameOf(file), file));
+            });
+    }
+
+    private static string NameOf(string file) =>
+        Path.ChangeExtension(Path.GetRelativePath(Folder, file), null).Replace('\\', '/');
+
+    private static void LoadOne(string name, string file)
+    {
+        if (Read.ContainsKey(name) || !File.Exists(file)) return;
+        try
+        {
+            var png = File.ReadAllBytes(file);
+            var texture = Texture.FromPng(name, png);
+            Read.TryAdd(name, FrameOf(texture, PngNotes.Read(png).GetValueOrDefault("frame")));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Problems.Enqueue($"the picture {file} cannot be read ({e.Message}); the game draws its own instead");
+        }
+    }
+
+    /// <summary>The frame note "x y width height frameWidth frameHeight"; a picture without one is its whole frame.</summary>
+    private static Drawing FrameOf(Texture texture, string? note)
+    {
+        var parts = note?.Split(' ');
+        if (parts is not { Length: 6 } || !parts.All(p => int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+            return Drawing.Whole(texture);
+        var n = parts.Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        bool fits = n[2] == texture.Width && n[3] == texture.Height && n[0] + n[2] <= n[4] && n[1] + n[3] <= n[5];
+        return fits ? new Drawing(texture, n[0], n[1], n[4], n[5]) : Drawing.Whole(texture);
+    }
+}
