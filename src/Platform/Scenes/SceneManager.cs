@@ -1,3 +1,4 @@
+using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
 
 namespace Brainspace.Platform.Scenes;
@@ -38,6 +39,7 @@ public sealed class SceneManager
     internal SceneManager(Engine engine)
     {
         this.engine = engine;
+        HoldWhilePreparing = engine.Display is not HeadlessDisplay;
     }
 
     /// <summary>How far a background load gets each frame; building happens when it reaches 0.9 (tests slow it down).</summary>
@@ -48,6 +50,13 @@ public sealed class SceneManager
     /// built (reading its pictures, say): a background load starts it at once and runs it off the
     /// frame loop's thread while its progress holds below 0.9; a load at once waits for it.
     /// </summary>
+    /// <summary>
+    /// Whether a background load holds its progress while its preparation runs, so that the frames go
+    /// on meanwhile. Headless runs have nobody watching and want the same frames every time: there the
+    /// load waits for the preparation when it builds.
+    /// </summary>
+    public bool HoldWhilePreparing { get; set; }
+
     public void Register(string name, Action<Scene> build, Func<Task>? prepare = null)
     {
         builders[name] = build;
@@ -89,7 +98,7 @@ public sealed class SceneManager
         if (backgroundLoad is not { } load) return;
         if (load.Progress < 0.9f)
         {
-            float limit = load.Preparing.IsCompleted ? 0.9f : 0.85f;
+            float limit = load.Preparing.IsCompleted || !HoldWhilePreparing ? 0.9f : 0.85f;
             load.Progress = Math.Min(limit, load.Progress + ProgressPerFrame);
             if (load.Progress >= 0.9f) load.Built = Build(load.SceneName, load.Preparing);
             return;

@@ -31,6 +31,7 @@ public class BackgroundLoadTests
     {
         var host = new HeadlessHost();
         host.Load("Title", scene => scene.Create("title"));
+        host.Engine.Scenes.HoldWhilePreparing = true;
         using var release = new ManualResetEventSlim();
         int frameThread = Environment.CurrentManagedThreadId, preparedOn = frameThread, builds = 0;
         host.Engine.Scenes.Register("Main", scene => { builds++; scene.Create("main"); }, () =>
