@@ -128,6 +128,11 @@ public static class ScenePictures
             .RoundedRect(240, 150, 150, 14, 3, Wood).RoundedRect(250, 164, 12, 60, 3, Wood).RoundedRect(368, 164, 12, 60, 3, Wood)
             .Grain(64));
 
+    /// <summary>The small wooden box the letter lock keeps shut, and the box open with what lies inside.</summary>
+    public static Drawing BedroomBox(bool open) => Get(open ? "rooms/bedroom-box-open" : "rooms/bedroom-box", () =>
+        new PictureCanvas(150, 100).RoundedRect(10, 20, 130, 80, 6, Wood).RoundedRect(26, 52, 98, 30, 4, Shadow)
+            .RoundedRect(40, open ? 4 : 16, 70, open ? 20 : 8, 3, open ? Palette.SeaTeal : Wood));
+
     /// <summary>A plain square, tinted by whoever shows it: black screens and backdrops.</summary>
     public static Drawing Blank => Get("blank", () => new PictureCanvas(8, 8).RoundedRect(-2, -2, 12, 12, 0, Color32.White));
 

@@ -34,6 +34,8 @@ public static class ScenePreparation
         _ = ScenePictures.CornerTable;
         _ = ScenePictures.Dream;
         _ = ScenePictures.Bedroom;
+        _ = ScenePictures.BedroomBox(open: false);
+        _ = ScenePictures.BedroomBox(open: true);
         _ = ScenePictures.Blank;
         _ = ScenePictures.VisionFigure;
         _ = ScenePictures.VisionWall;

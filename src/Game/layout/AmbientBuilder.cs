@@ -16,7 +16,9 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class AmbientBuilder
 {
-    private const float OutlineWidth = 4.6f;
+    // Around the interview room's window, which its drawing has at (500, 60)–(1180, 420) of 1920 × 1080.
+    private const float OutlineWidth = 4.4f;
+    private static readonly Vector2 OutlinePlace = new(-0.72f, 1.8f);
 
     public static void Build(Scene scene, BasicInkExample driver)
     {
@@ -29,7 +31,7 @@ public static class AmbientBuilder
     {
         var obj = room.CreateChild("WindowOutline");
         // The room's window, in the room's own space.
-        var renderer = Picture(obj, ScenePictures.Outline(second: false), OutlineWidth, new Vector2(0, 1.7f), -9);
+        var renderer = Picture(obj, ScenePictures.Outline(second: false), OutlineWidth, OutlinePlace, -9);
         renderer.Ambient = true;
         var outline = obj.AddComponent<AnimateOutline>();
         outline.a = renderer.Sprite;

@@ -13,23 +13,34 @@ namespace Brainspace.Game.layout;
 
 /// <summary>
 /// The bedroom that the story opens for exploring: things to click that start short conversations,
-/// the letter lock on the wall with its try control, and the way out (<c>ExploreEnd</c>). Also the
-/// scene's conversation system and its speech bubble.
+/// the wooden box in front with the letter lock on its front and its try control, and the way out
+/// (<c>ExploreEnd</c>). Also the scene's conversation system and its speech bubble.
 /// </summary>
 public static class BedroomBuilder
 {
-    public const float WheelSpacing = 0.72f, SlotSpacing = 0.46f;
-    public static readonly Vector2 LockPlace = new(-0.4f, 1.25f);
+    public const float WheelSpacing = 0.62f, SlotSpacing = 0.3f;
+
+    // The room's picture is 11.5 units wide, centred at RoomCentre; places in it are given in the
+    // drawing's own 1920 × 1080 frame, so that they follow what the picture draws.
+    private const float RoomWidth = 11.5f;
+    private static readonly Vector2 RoomCentre = new(-0.6f, 0.6f);
+
+    // The box stands on the floor before the desk, big enough for the lock's wheels; its front's
+    // recessed band, where the wheels sit, lies at (301, 271) of the box's 600 × 400 frame.
+    private const float BoxWidth = 4.0f;
+    private static readonly Vector2 BoxPlace = new(1.55f, -1.05f);
+    private static readonly Vector2 LockPlace = BoxPlace + ScenePictures.BedroomBox(open: false).FromCentre(new Vector2(301, 271), BoxWidth);
 
     public static void Build(Scene scene, BasicInkExample driver)
     {
         var dialogue = DialogueSystem(scene);
-        var bedroom = Picture(scene.Create("Bedroom"), ScenePictures.Bedroom, 11.5f, new Vector2(-0.6f, 0.6f), -10).GameObject;
+        var bedroom = Picture(scene.Create("Bedroom"), ScenePictures.Bedroom, RoomWidth, RoomCentre, -10).GameObject;
         driver.bedroom = bedroom;
-        Talk(bedroom, "BedroomBed", new Vector2(-3.83f, -0.72f), new Vector2(4, 1.9f), SceneTexts.Bed, dialogue);
-        Talk(bedroom, "BedroomWindow", new Vector2(2.16f, 1.92f), new Vector2(2.6f, 1.9f), SceneTexts.Window, dialogue);
-        Talk(bedroom, "BedroomDesk", new Vector2(1.2f, -0.15f), new Vector2(3.6f, 0.9f), SceneTexts.Desk, dialogue);
-        Lock(bedroom, dialogue);
+        // Each thing's rectangle in the room's drawing: left, top, right, bottom.
+        Talk(bedroom, "BedroomBed", (565, 470, 1010, 800), SceneTexts.Bed, dialogue);
+        Talk(bedroom, "BedroomWindow", (830, 125, 1080, 500), SceneTexts.Window, dialogue);
+        Talk(bedroom, "BedroomDesk", (1060, 560, 1360, 800), SceneTexts.Desk, dialogue);
+        Box(bedroom, dialogue);
         var leave = Control(bedroom, "ExploreEnd", Local(new Vector2(4.2f, -1.9f)), new Vector2(1.8f, 0.62f), SceneTexts.ExploreEndLabel);
         leave.Clicked += dialogue.StopConversation;
         leave.Clicked += driver.EndExplore;
@@ -37,25 +48,38 @@ public static class BedroomBuilder
     }
 
     // Positions are local to the bedroom, whose picture is centred on it.
-    private static Vector2 Local(Vector2 world) => world - new Vector2(-0.6f, 0.6f);
+    private static Vector2 Local(Vector2 world) => world - RoomCentre;
 
-    private static void Talk(GameObject room, string name, Vector2 place, Vector2 size, Conversation conversation, DialogueSystem dialogue)
+    private static void Talk(GameObject room, string name, (float Left, float Top, float Right, float Bottom) drawn, Conversation conversation, DialogueSystem dialogue)
     {
         var obj = room.CreateChild(name);
-        obj.Transform.LocalPosition = Local(place);
-        Clickable(obj, size).Clicked += () => dialogue.StartConversation(conversation);
+        var picture = ScenePictures.Bedroom;
+        var upperLeft = picture.FromCentre(new Vector2(drawn.Left, drawn.Top), RoomWidth);
+        var lowerRight = picture.FromCentre(new Vector2(drawn.Right, drawn.Bottom), RoomWidth);
+        obj.Transform.LocalPosition = (upperLeft + lowerRight) / 2;
+        Clickable(obj, Vector2.Abs(lowerRight - upperLeft)).Clicked += () => dialogue.StartConversation(conversation);
     }
 
-    private static void Lock(GameObject room, DialogueSystem dialogue)
+    // The box, shut, with the lock's wheels on its front and the try control beside it; the right
+    // combination opens it onto what lies inside.
+    private static void Box(GameObject room, DialogueSystem dialogue)
     {
+        var box = room.CreateChild("BedroomBox").AddComponent<LockedBox>();
+        box.Transform.LocalPosition = Local(BoxPlace);
+        box.shut = Picture(box.GameObject.CreateChild("BoxShut"), ScenePictures.BedroomBox(open: false), BoxWidth, Vector2.Zero, -9);
+        box.open = Picture(box.GameObject.CreateChild("BoxOpen"), ScenePictures.BedroomBox(open: true), BoxWidth, Vector2.Zero, -9, alpha: 0);
+
         var obj = room.CreateChild("Lock");
         obj.Transform.LocalPosition = Local(LockPlace);
-        var plate = Picture(obj.CreateChild("LockPlate"), ScenePictures.Plate, 1, Vector2.Zero, -9);
-        plate.Transform.LocalScale = new Vector2(3.3f, 2.5f);
+        box.lockParts = obj;
         var controller = obj.AddComponent<LockController>();
         for (int i = 0; i < 4; i++) controller.rows.Add(Wheel(obj, i));
-        var tryButton = Control(obj, LockController.TryVariable, new Vector2(0, -1.6f), new Vector2(1.4f, 0.56f), SceneTexts.LockTryLabel);
+        var tryButton = Control(obj, LockController.TryVariable, new Vector2(2.45f, 0.3f), new Vector2(1.4f, 0.56f), SceneTexts.LockTryLabel);
         tryButton.Clicked += controller.setCurrentCombo;
+        tryButton.Clicked += () =>
+        {
+            if (dialogue.Variables.GetText(LockController.TryVariable) == SceneTexts.LockCombination) box.Open();
+        };
         tryButton.Clicked += () => dialogue.StartConversation(SceneTexts.Lock);
     }
 
@@ -69,8 +93,8 @@ public static class BedroomBuilder
             var letter = wheel.CreateChild($"Slot{slot}");
             letter.Transform.LocalPosition = new Vector2(0, (1 - slot) * SlotSpacing);
             // The selected letter is the middle one.
-            var color = slot == 1 ? Palette.PaleGold : Palette.FossilSand.WithAlpha(0.7f);
-            row.currentLetters.Add(Text(letter, "", slot == 1 ? 0.42f : 0.32f, color, -8));
+            var color = slot == 1 ? Palette.PaleGold : Palette.FossilSand.WithAlpha(0.55f);
+            row.currentLetters.Add(Text(letter, "", slot == 1 ? 0.36f : 0.22f, color, -8));
         }
         Arrow(wheel, $"LockUp{index}", up: true).Clicked += row.Forward;
         Arrow(wheel, $"LockDown{index}", up: false).Clicked += row.Backward;
@@ -80,8 +104,8 @@ public static class BedroomBuilder
     private static WorldButton Arrow(GameObject wheel, string name, bool up)
     {
         var obj = wheel.CreateChild(name);
-        Picture(obj, ScenePictures.Arrow(up), 0.5f, new Vector2(0, up ? 1.0f : -1.0f), -8);
-        return Clickable(obj, new Vector2(0.6f, 0.4f));
+        Picture(obj, ScenePictures.Arrow(up), 0.5f, new Vector2(0, up ? 0.68f : -0.68f), -8);
+        return Clickable(obj, new Vector2(0.56f, 0.36f));
     }
 
     // A labelled plate at a local place, clickable.

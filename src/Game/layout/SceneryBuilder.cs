@@ -22,9 +22,12 @@ public static class SceneryBuilder
     // Sorting orders, back to front: rooms -10, corners -8, the mother -6 to -3, door pictures 1 and 2,
     // props 10, the black screen 50; over the interface: demo video 90, its notice 95,
     // the true black screen 100, the dream 110.
-    // The mother's bust in the middle of the room, her face in its upper half, above the table.
-    public static readonly Vector2 PortraitPlace = new(-0.6f, 1.0f);
-    private const float MomWidth = 3.7f;
+    // The mother's bust in the middle of the room, her face in its upper half, her hands at the
+    // table's far edge; the props stand big on the table in front of her.
+    public static readonly Vector2 PortraitPlace = new(-0.6f, 1.48f);
+    private const float MomWidth = 3.5f;
+    private static readonly Vector2 PropPlace = new(-0.6f, -1.0f);
+    private const float PropWidth = 2.6f;
 
     public static void Build(Scene scene, BasicInkExample driver, DialogueParts dialogue)
     {
@@ -72,8 +75,9 @@ public static class SceneryBuilder
     private static GameObject BehindText(Scene scene, GameObject? room)
     {
         var obj = scene.Create("BehindText");
-        obj.Transform.LocalPosition = new Vector2(3.2f, 3.3f);
-        Text(obj, SceneTexts.BehindText, 0.24f, Palette.FossilSand.WithAlpha(0.8f), -9).Width = 3.4f;
+        // On the notice board beside the window.
+        obj.Transform.LocalPosition = new Vector2(1.47f, 2.74f);
+        Text(obj, SceneTexts.BehindText, 0.2f, Palette.Paper.WithAlpha(0.9f), -9).Width = 2.1f;
         InRoom(obj, room);
         obj.SetActive(false);
         return obj;
@@ -110,8 +114,7 @@ public static class SceneryBuilder
         var props = scene.Create("Props").AddComponent<ItemFront>();
         for (int i = 0; i < ItemFront.Names.Count; i++)
         {
-            var place = new Vector2(-3.6f + i * 1.45f, -1.45f);
-            props.sprites.Add(Picture(props.GameObject.CreateChild($"Prop {ItemFront.Names[i]}"), ScenePictures.Prop(i), 1.3f, place, 10, alpha: 0));
+            props.sprites.Add(Picture(props.GameObject.CreateChild($"Prop {ItemFront.Names[i]}"), ScenePictures.Prop(i), PropWidth, PropPlace, 10, alpha: 0));
         }
         props.GameObject.SetActive(false);
         return props;
@@ -126,9 +129,10 @@ public static class SceneryBuilder
             InRoom(corner, driver.mainRoom);
             return corner;
         }
-        driver.cornerMom = Corner("CornerMom", ScenePictures.CornerMom, 1.1f, new Vector2(-5.3f, 2.9f));
-        driver.cornerScary = Corner("CornerScary", ScenePictures.CornerScary, 1.3f, new Vector2(4.3f, 2.3f));
-        driver.cornerTable = Corner("CornerTable", ScenePictures.CornerTable, 1.5f, new Vector2(-5.2f, -1.6f));
+        // On the left wall, standing in the right-hand corner, and in the left-hand corner by the table.
+        driver.cornerMom = Corner("CornerMom", ScenePictures.CornerMom, 1.2f, new Vector2(-5.3f, 2.3f));
+        driver.cornerScary = Corner("CornerScary", ScenePictures.CornerScary, 1.5f, new Vector2(4.2f, 0.7f));
+        driver.cornerTable = Corner("CornerTable", ScenePictures.CornerTable, 1.8f, new Vector2(-5.2f, -0.9f));
     }
 
     private static void InRoom(GameObject obj, GameObject? room)

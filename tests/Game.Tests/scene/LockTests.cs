@@ -64,17 +64,25 @@ public class LockTests
         void Press(string name) => host.Get(name).GetComponent<WorldButton>()!.Click();
         var dialogue = host.Engine.Scene.Services.Get<DialogueSystem>();
 
+        var box = host.Get("BedroomBox").GetComponent<LockedBox>()!;
+        Press("LockTry");
         Press("LockTry");
         Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
         Assert.Equal(LocalizationManager.Shown("The lock does not move."), dialogue.CurrentLine);
+        Assert.False(box.IsOpen);
 
         // B to J, A, D and E.
         foreach (var name in new[] { "LockDown0", "LockDown0", "LockDown1", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
         Press("LockTry");
-        Press("LockTry");
 
         Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
         Assert.Equal(LocalizationManager.Shown("The wheels turn, and the box clicks open."), dialogue.CurrentLine);
+        // The box opens onto what lies inside, and the lock's wheels are gone from its front.
+        host.Step(60);
+        Assert.True(box.IsOpen);
+        Assert.Equal(1f, box.open!.Color.Alpha, 2);
+        Assert.Equal(0f, box.shut!.Color.Alpha, 2);
+        Assert.False(host.Engine.Scene.FindAny("Lock")!.ActiveSelf);
         void Bubble() => host.Get("Bubble").GetComponent<Button>()!.Click();
         Bubble();
         Assert.Equal(LocalizationManager.Shown(SceneTexts.Lock.Lines[1].Text), dialogue.CurrentLine);
