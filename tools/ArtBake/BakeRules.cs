@@ -18,7 +18,8 @@ public static class BakeRules
         ("visions/", 1),
         ("title/", 2 / 3f),
         ("title/title", 1),
-        ("video/", 2 / 3f),
+        // The demo film is composed at 960 × 540 while it plays.
+        ("video/", 0.5f),
         // The mother's bust is shown about 700 pixels tall.
         ("characters/mom-", 0.9f),
         // The second character's figures stand small below the brain.

@@ -188,17 +188,6 @@ public static class ScenePictures
     public static Drawing Mote => Get("ui/mote", () =>
         new PictureCanvas(48, 48).Ellipse(24, 24, 20, 20, new Color32(0xF3, 0xEE, 0xE3, 0x30)).Ellipse(24, 24, 9, 9, new Color32(0xF3, 0xEE, 0xE3, 0x70)));
 
-    public const int DemoFrameCount = 8;
-
-    /// <summary>The demo video's frames: a wave rolling in from the left.</summary>
-    public static Drawing DemoFrame(int frame) => Get($"demo {frame}", () =>
-    {
-        var c = new PictureCanvas(320, 180).VerticalGradient(new Color32(0x18, 0x2A, 0x44), new Color32(0x2C, 0x5A, 0x6A));
-        float x = 20 + frame * 36;
-        return c.Ellipse(x, 130, 60, 26, new Color32(0xDA, 0xEE, 0xF0, 0xC0)).RoundedRect(0, 150, 320, 30, 0, new Color32(0x12, 0x30, 0x44))
-            .Ellipse(260, 40, 14, 14, Palette.Paper);
-    });
-
     /// <summary>The round panel behind the lock's letters and the speech bubble.</summary>
     public static Drawing Plate => Get("ui/lock-plate", () =>
         new PictureCanvas(96, 96).RoundedRect(0, 0, 96, 96, 20, new Color32(0x2E, 0x28, 0x26)).RoundedRect(4, 4, 88, 88, 16, new Color32(0x4A, 0x40, 0x3A)));

@@ -28,7 +28,7 @@ public static class ScenePreparation
         for (int i = 0; i < 6; i++) _ = ScenePictures.Prop(i);
         for (int i = 0; i < 2; i++) _ = ScenePictures.VisionPicture(i);
         for (int i = 0; i < 3; i++) _ = ScenePictures.FusionGuide(i);
-        for (int f = 0; f < ScenePictures.DemoFrameCount; f++) _ = ScenePictures.DemoFrame(f);
+        _ = FilmFrames.Film;
         _ = ScenePictures.CornerMom;
         _ = ScenePictures.CornerScary;
         _ = ScenePictures.CornerTable;

@@ -160,12 +160,12 @@ public static class SceneryBuilder
 
     private static void DemoVideo(Scene scene, BasicInkExample driver)
     {
-        var video = Picture(scene.Create("DemoVideo"), ScenePictures.DemoFrame(0), 17.8f, Vector2.Zero, 90);
+        var video = scene.Create("DemoVideo").AddComponent<SpriteRenderer>();
+        video.SortingOrder = 90;
         video.DrawOverInterface = true;
+        // The film is drawn while it plays, a few frames ahead, from the sea's layers.
         var player = video.GameObject.AddComponent<VideoPlayer>();
-        var frames = new List<Sprite>();
-        for (int f = 0; f < ScenePictures.DemoFrameCount; f++) frames.Add(ScenePictures.DemoFrame(f).Sprite(17.8f));
-        player.Clip = new VideoClip("demo", frames, framesPerSecond: 4);
+        player.Clip = new VideoClip("demo", FilmFrames.Film, SeaFilm.FramesPerSecond);
         // When the video has played, the story goes on.
         var end = video.GameObject.AddComponent<ResumeStory>();
         end.driver = driver;
