@@ -15,7 +15,7 @@ namespace Brainspace.Bench;
 [MemoryDiagnoser]
 public class ConceptBenchmarks
 {
-    [Params(300, 2000)]
+    [Params(300, 2000, 10_000)]
     public int Tokens;
 
     /// <summary>Every word of the eight categories.</summary>
