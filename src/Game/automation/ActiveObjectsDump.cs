@@ -8,10 +8,9 @@ public sealed class ActiveObjectsDump : DumpSection
 {
     public string[] names = [];
 
-    public override string Member => "active";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("active");
         json.WriteStartObject();
         foreach (var name in names)
             if (GameObject.Scene.FindAny(name) is { } obj) json.WriteBoolean(name, obj.ActiveInHierarchy);

@@ -9,10 +9,9 @@ public sealed class BrainDump : DumpSection
 {
     public BrainTracker? brain;
 
-    public override string Member => "brain";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("brain");
         json.WriteStartArray();
         if (brain?.spawnContainer is { } container)
             foreach (var token in container.Children)

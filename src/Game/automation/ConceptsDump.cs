@@ -1,6 +1,4 @@
-using System.Text.Json;
 using Brainspace.Game.concepts;
-using Brainspace.Game.scene;
 using Brainspace.Platform.Core;
 
 namespace Brainspace.Game.automation;
@@ -19,24 +17,9 @@ public static class ConceptsDump
         var dump = scene.Create("ConceptsStateDump");
         dump.AddComponent<WordBankDump>().wordBank = wordBank;
         dump.AddComponent<BrainDump>().brain = brain;
-        Value(dump, "board", json =>
-        {
-            json.WriteStartArray();
-            foreach (var word in ConceptUseArea.board) json.WriteStringValue(word);
-            json.WriteEndArray();
-        });
-        Value(dump, "successFusion", json => json.WriteNumberValue(FusionManager.successFusion));
-        Value(dump, "obsessionCount", json => json.WriteNumberValue(Concept.OBSESSION_COUNT));
-        Value(dump, "visionFinished", json => json.WriteBooleanValue(Vision.finished));
+        dump.AddComponent<BoardAndCountsDump>();
 
         foreach (var screen in scene.FindAny("StateDump")?.Components.OfType<ScreenDump>() ?? [])
             screen.tokenContainer = brain.spawnContainer;
-    }
-
-    private static void Value(GameObject dump, string member, Action<Utf8JsonWriter> write)
-    {
-        var section = dump.AddComponent<ValueDump>();
-        section.member = member;
-        section.write = write;
     }
 }

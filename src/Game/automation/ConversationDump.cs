@@ -7,10 +7,9 @@ namespace Brainspace.Game.automation;
 /// <summary>"conversation" in the state dump: the conversation shown in the bubble, its line, and the conversations' variables.</summary>
 public sealed class ConversationDump : DumpSection
 {
-    public override string Member => "conversation";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("conversation");
         var system = GameObject.Scene.Services.Find<DialogueSystem>();
         json.WriteStartObject();
         json.WriteString("name", system?.Active?.Name);

@@ -14,10 +14,9 @@ namespace Brainspace.Game.automation;
 /// </summary>
 public sealed class DialogueDump : DumpSection
 {
-    public override string Member => "dialogue";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("dialogue");
         var driver = BasicInkExample.instance;
         json.WriteStartObject();
         var label = driver?.storyText is { IsAlive: true } shownLabel && !shownLabel.GameObject.IsBeingDestroyed ? shownLabel : null;

@@ -15,10 +15,9 @@ public sealed class SandboxDump : DumpSection
     public TextField? textField;
     public List<DraggableToken> tokens = new();
 
-    public override string Member => "sandbox";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("sandbox");
         json.WriteStartObject();
         json.WriteNumber("buttonClicks", button?.clicks ?? 0);
         json.WriteNumber("slider", Math.Round(slider?.Value ?? 0, 4));

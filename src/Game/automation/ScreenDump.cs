@@ -23,10 +23,9 @@ public sealed class ScreenDump : DumpSection
     /// <summary>The parent of the brain tokens, in scenes that have them.</summary>
     public GameObject? tokenContainer;
 
-    public override string Member => "screen";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("screen");
         var view = Engine.Display.View;
         json.WriteStartObject();
         foreach (var name in names)

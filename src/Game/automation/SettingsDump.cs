@@ -6,10 +6,9 @@ namespace Brainspace.Game.automation;
 /// <summary>"settings" in the state dump: the stored settings the player can change.</summary>
 public sealed class SettingsDump : DumpSection
 {
-    public override string Member => "settings";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("settings");
         json.WriteStartObject();
         var settings = Engine.Settings;
         json.WriteNumber(GameSettings.TextSpeed.Key, GameSettings.TextSpeed.Read(settings));

@@ -8,10 +8,9 @@ namespace Brainspace.Game.automation;
 /// <summary>"story" in the state dump: the current driver, whether it can go on, and every variable.</summary>
 public sealed class StoryDump : DumpSection
 {
-    public override string Member => "story";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("story");
         var driver = BasicInkExample.instance;
         json.WriteStartObject();
         json.WriteString("driver", driver?.driverName);

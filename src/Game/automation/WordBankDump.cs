@@ -9,10 +9,9 @@ public sealed class WordBankDump : DumpSection
 {
     public WordBank? wordBank;
 
-    public override string Member => "wordBank";
-
-    public override void Write(Utf8JsonWriter json)
+    public override void WriteMembers(Utf8JsonWriter json)
     {
+        json.WritePropertyName("wordBank");
         json.WriteStartObject();
         json.WriteStartArray("words");
         foreach (var entry in wordBank?.bank ?? [])

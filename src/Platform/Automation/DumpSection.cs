@@ -4,13 +4,12 @@ using Brainspace.Platform.Core;
 namespace Brainspace.Platform.Automation;
 
 /// <summary>
-/// A member of the state dump that belongs to a part of the game: it is written while an active
-/// object of the scene carries it, so a scene without that part leaves the member out.
+/// The members of the state dump that belong to a part of the game: they are written while an active
+/// object of the scene carries the section, so a scene without that part leaves them out. This is the
+/// one way to add to the dump: a section of its own for each part.
 /// </summary>
 public abstract class DumpSection : Component
 {
-    public abstract string Member { get; }
-
-    /// <summary>Writes the member's value (an object, array or plain value).</summary>
-    public abstract void Write(Utf8JsonWriter json);
+    /// <summary>Writes the part's members, each a property: its name and its value.</summary>
+    public abstract void WriteMembers(Utf8JsonWriter json);
 }

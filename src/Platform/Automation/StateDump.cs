@@ -25,13 +25,10 @@ public static class StateDump
             WriteFrames(json, engine.FrameTimes);
             var sections = new List<DumpSection>();
             engine.Scene.GetComponentsInScene(sections);
-            var written = new HashSet<string>();
+            // One section of each kind: its members are the scene's.
+            var written = new HashSet<Type>();
             foreach (var section in sections)
-            {
-                if (!section.IsAlive || !written.Add(section.Member)) continue;
-                json.WritePropertyName(section.Member);
-                section.Write(json);
-            }
+                if (section.IsAlive && written.Add(section.GetType())) section.WriteMembers(json);
             json.WriteStartArray("log");
             foreach (var entry in engine.Log.Last(LogEntries))
             {
