@@ -1,5 +1,6 @@
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Input;
+using Brainspace.Platform.Rendering;
 
 namespace Brainspace;
 
@@ -9,18 +10,18 @@ namespace Brainspace;
 /// </summary>
 public sealed class ScriptedInput(IInputSource window) : IInputSource
 {
-    private readonly InputFrame dropped = new();
+    private readonly InputEventQueue dropped = new();
 
     public bool ScriptRunning { get; set; }
 
-    public void Poll(InputFrame frame)
+    public void Poll(InputEventQueue events, RectF? textInputArea)
     {
         if (!ScriptRunning)
         {
-            window.Poll(frame);
+            window.Poll(events, textInputArea);
             return;
         }
-        window.Poll(dropped);
-        dropped.ClearTransient();
+        window.Poll(dropped, textInputArea);
+        dropped.Clear();
     }
 }

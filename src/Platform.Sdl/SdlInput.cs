@@ -8,24 +8,22 @@ using static SDL.SDL3;
 namespace Brainspace.Platform.Sdl;
 
 /// <summary>
-/// Reads the window's events, in the order they happened, into the engine's input frames. Every press
+/// Reads the window's events, in the order they happened, into the engine's input queue. Every press
 /// and release counts, even a click whose press and release arrive between two frames.
 /// </summary>
 internal sealed unsafe class SdlInput(SdlDisplay display) : IInputSource
 {
-    private readonly InputEventQueue queue = new();
     private bool textInputOn;
     private RectF textInputArea;
 
-    public void Poll(InputFrame frame)
+    public void Poll(InputEventQueue queue, RectF? textInputArea)
     {
         SDL_Event e;
-        while (SDL_PollEvent(&e)) Translate(in e);
-        FollowTextField(frame.TextInputArea);
-        queue.Drain(frame);
+        while (SDL_PollEvent(&e)) Translate(queue, in e);
+        FollowTextField(textInputArea);
     }
 
-    private void Translate(in SDL_Event e)
+    private void Translate(InputEventQueue queue, in SDL_Event e)
     {
         switch (e.Type)
         {

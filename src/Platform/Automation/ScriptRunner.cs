@@ -7,8 +7,10 @@ using Brainspace.Platform.UI;
 namespace Brainspace.Platform.Automation;
 
 /// <summary>
-/// Plays an input script into the engine: before each frame it sets that frame's input. Screenshots
-/// and dumps happen between frames, after the previous frame has ended.
+/// Plays an input script into the engine: before each frame it sends that frame's input to the
+/// engine's input queue, as the window sends a player's. A press on an object named by the script is
+/// aimed at it, so it lands there whatever covers it. Screenshots and dumps happen between frames,
+/// after the previous frame has ended.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -38,7 +40,7 @@ public sealed class ScriptRunner
     /// <summary>0, or <see cref="TargetMissingExitCode"/> when a target was not found.</summary>
     public int ExitCode { get; private set; }
 
-    private InputFrame Input => engine.Input.Frame;
+    private InputEventQueue Input => engine.InputEvents;
 
     /// <summary>Sets up the next frame's input; false once the script has ended (no frame needed).</summary>
     public bool BeforeFrame()
@@ -47,7 +49,6 @@ public sealed class ScriptRunner
         if (!steps.MoveNext())
         {
             Finished = true;
-            engine.Events.ForcedTarget = null;
             return false;
         }
         return true;
@@ -76,15 +77,16 @@ public sealed class ScriptRunner
                     foreach (var s in Drag(from, to, dragged, c.Number)) yield return s;
                     break;
                 case ScriptVerb.Press:
-                    Input.AddKeyPress(c.Key);
+                    Input.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: c.Key));
+                    Input.Enqueue(new InputEvent(InputEventKind.KeyUp, Key: c.Key));
                     yield return true;
                     break;
                 case ScriptVerb.Scroll:
-                    Input.Scroll = c.Number;
+                    Input.Enqueue(new InputEvent(InputEventKind.Wheel, Amount: c.Number));
                     yield return true;
                     break;
                 case ScriptVerb.Type:
-                    Input.Typed.Append(c.Text);
+                    Input.Enqueue(new InputEvent(InputEventKind.Text, Text: c.Text));
                     yield return true;
                     break;
                 case ScriptVerb.Next or ScriptVerb.Choose:
@@ -112,29 +114,23 @@ public sealed class ScriptRunner
     {
         // A button just shown ignores presses for a moment, as it would a player's.
         while (target?.GetComponent<Button>() is { AcceptsPresses: false }) yield return true;
-        Input.MousePosition = point;
-        Input.ButtonsHeld[(int)button] = true;
-        engine.Events.ForcedTarget = target;
+        Input.Enqueue(new InputEvent(InputEventKind.ButtonDown, point, button, Target: target));
         yield return true;
-        Input.ButtonsHeld[(int)button] = false;
+        Input.Enqueue(new InputEvent(InputEventKind.ButtonUp, point, button, Target: target));
         yield return true;
-        engine.Events.ForcedTarget = null;
     }
 
     private IEnumerable<bool> Drag(Vector2 from, Vector2 to, GameObject? target, float seconds)
     {
-        Input.MousePosition = from;
-        Input.ButtonsHeld[0] = true;
-        engine.Events.ForcedTarget = target;
+        Input.Enqueue(new InputEvent(InputEventKind.ButtonDown, from, Target: target));
         yield return true;
-        engine.Events.ForcedTarget = null;
         int frames = Math.Max(1, (int)MathF.Ceiling(seconds / frameTime - 1e-4f));
         for (int i = 1; i <= frames; i++)
         {
-            Input.MousePosition = Vector2.Lerp(from, to, i / (float)frames);
+            Input.Enqueue(new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(from, to, i / (float)frames)));
             yield return true;
         }
-        Input.ButtonsHeld[0] = false;
+        Input.Enqueue(new InputEvent(InputEventKind.ButtonUp, to));
         yield return true;
     }
 
@@ -159,6 +155,5 @@ public sealed class ScriptRunner
     {
         engine.Log.Error($"script line {c.Line}: {message}");
         ExitCode = TargetMissingExitCode;
-        engine.Events.ForcedTarget = null;
     }
 }

@@ -49,10 +49,15 @@ public interface IDisplay
     string ClipboardText { get; set; }
 }
 
-/// <summary>Feeds the engine's input state once a frame.</summary>
+/// <summary>The window's input, read once a frame.</summary>
 public interface IInputSource
 {
-    void Poll(Input.InputFrame frame);
+    /// <summary>
+    /// Adds what the player did since the last call to <paramref name="events"/>, in order.
+    /// <paramref name="textInputArea"/> is where a focused text field is (reference pixels), so that
+    /// the system's input method opens beside it; null while no field takes typing.
+    /// </summary>
+    void Poll(Input.InputEventQueue events, RectF? textInputArea);
 }
 
 /// <summary>

@@ -22,11 +22,12 @@ public sealed class EngineOptions
 }
 
 /// <summary>
-/// Runs the game one frame at a time. A frame, in order: the physics steps its time calls for (each:
-/// every component's physics step, then kinematic moves, then trigger enter and exit); input and the
-/// pointer events it causes; the starts of components new this frame, then every component's frame
-/// step, routines, tweens and sound; the after-frame work; drawing; routines waiting for the end of
-/// the frame; then the objects destroyed during the frame go, and a requested scene switch happens.
+/// Runs the game one frame at a time. A frame, in order: the starts of components that became active
+/// since the last frame; the physics steps its time calls for (each: every component's physics step,
+/// then kinematic moves, then trigger enter and exit); input and the pointer events it causes; the
+/// starts of components new this frame, then every component's frame step, routines, tweens and
+/// sound; the after-frame work; drawing; routines waiting for the end of the frame; then the objects
+/// destroyed during the frame go, and a requested scene switch happens.
 /// </summary>
 public sealed class Engine
 {
@@ -72,6 +73,12 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public SceneRenderer Renderer { get; }
     public EventSystem Events { get; }
+
+    /// <summary>
+    /// The one way input reaches the game: the window's events, a test's and an input script's, in
+    /// order; each frame takes its share (see <see cref="InputEventQueue"/>).
+    /// </summary>
+    public InputEventQueue InputEvents { get; } = new();
     public SceneManager Scenes { get; }
 
     /// <summary>What the game puts on the engine for the whole run (its outside services' stand-ins…).</summary>
@@ -118,7 +125,8 @@ public sealed class Engine
         RunStarts();
         RunPhysics(deltaTime);
 
-        if (inputSource != null) inputSource.Poll(Input.Frame);
+        inputSource?.Poll(InputEvents, Input.Frame.TextInputArea);
+        InputEvents.Drain(Input.Frame);
         Input.BeginFrame();
         Events.Process();
         // Drags and drops have moved things; frame steps query the world as it stands now.

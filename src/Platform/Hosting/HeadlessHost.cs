@@ -8,7 +8,8 @@ namespace Brainspace.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window, for tests: build or load a scene, step frames at a fixed frame
-/// time, move the pointer, press buttons and keys, type, and look at objects and the log.
+/// time, move the pointer, press buttons and keys, type, and look at objects and the log. What a test
+/// does with the pointer and the keys goes into the engine's input queue as a window's events would.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,7 +22,6 @@ public sealed class HeadlessHost
             Log = theLog,
             Display = display,
             Settings = settings ?? SettingsStore.InMemory(theLog),
-            Input = new QueuedInput(Events),
         });
         FrameTime = frameTime;
     }
@@ -29,18 +29,14 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
 
     /// <summary>Events as a window delivers them, in order; each frame takes its share (see <see cref="InputEventQueue"/>).</summary>
-    public InputEventQueue Events { get; } = new();
-
-    private sealed class QueuedInput(InputEventQueue queue) : Backends.IInputSource
-    {
-        public void Poll(InputFrame frame) => queue.Drain(frame);
-    }
+    public InputEventQueue Events => Engine.InputEvents;
 
     public float FrameTime { get; set; }
 
     public Log Log => Engine.Log;
 
-    private InputFrame Input => Engine.Input.Frame;
+    /// <summary>Where the pointer is once the events sent so far have arrived.</summary>
+    public Vector2 Pointer { get; private set; }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it.</summary>
     public Scene Load(string name, Action<Scene> build)
@@ -80,50 +76,62 @@ public sealed class HeadlessHost
 
     public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"no active object called {name}");
 
-    public void MoveTo(Vector2 screen) => Input.MousePosition = screen;
+    public void MoveTo(Vector2 screen)
+    {
+        Pointer = screen;
+        Events.Enqueue(new InputEvent(InputEventKind.PointerMove, screen));
+    }
 
-    public void Hold(MouseButton button, bool held) => Input.ButtonsHeld[(int)button] = held;
+    /// <summary>Presses a button there (where the pointer is, without a place); it stays down until <see cref="Release"/>.</summary>
+    public void Press(Vector2? screen = null, MouseButton button = MouseButton.Primary)
+    {
+        Pointer = screen ?? Pointer;
+        Events.Enqueue(new InputEvent(InputEventKind.ButtonDown, Pointer, button));
+    }
+
+    /// <summary>Releases a button where the pointer is.</summary>
+    public void Release(MouseButton button = MouseButton.Primary) =>
+        Events.Enqueue(new InputEvent(InputEventKind.ButtonUp, Pointer, button));
 
     /// <summary>Press in one frame, release in the next.</summary>
     public void Click(Vector2 screen, MouseButton button = MouseButton.Primary)
     {
-        MoveTo(screen);
-        Hold(button, true);
+        Press(screen, button);
         Step();
-        Hold(button, false);
+        Release(button);
         Step();
     }
 
     /// <summary>Press at <paramref name="from"/>, move frame by frame, release at <paramref name="to"/>.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 18, MouseButton button = MouseButton.Primary)
     {
-        MoveTo(from);
-        Hold(button, true);
+        Press(from, button);
         Step();
         for (int i = 1; i <= frames; i++)
         {
             MoveTo(Vector2.Lerp(from, to, i / (float)frames));
             Step();
         }
-        Hold(button, false);
+        Release(button);
         Step();
     }
 
     public void PressKey(Key key)
     {
-        Input.AddKeyPress(key);
+        Events.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
+        Events.Enqueue(new InputEvent(InputEventKind.KeyUp, Key: key));
         Step();
     }
 
     public void Type(string text)
     {
-        Input.Typed.Append(text);
+        Events.Enqueue(new InputEvent(InputEventKind.Text, Text: text));
         Step();
     }
 
     public void Scroll(float amount)
     {
-        Input.Scroll = amount;
+        Events.Enqueue(new InputEvent(InputEventKind.Wheel, Amount: amount));
         Step();
     }
 

@@ -36,9 +36,6 @@ public sealed class EventSystem
         this.engine = engine;
     }
 
-    /// <summary>When set, presses land on this object whatever covers it (input scripts use it).</summary>
-    public GameObject? ForcedTarget { get; set; }
-
     public void AddRaycaster(IPointerRaycaster r)
     {
         if (!raycasters.Contains(r)) raycasters.Add(r);
@@ -85,7 +82,7 @@ public sealed class EventSystem
         for (int b = 0; b < buttons.Length; b++) ProcessButton((MouseButton)b, buttons[b], input, pos);
         if (input.Scroll != 0)
         {
-            var target = ForcedTarget ?? Raycast(pos);
+            var target = Target(pos);
             var handler = FindHandler<IScrollHandler>(target);
             if (handler != null)
             {
@@ -100,7 +97,7 @@ public sealed class EventSystem
     {
         if (input.GetButtonDown(button))
         {
-            var hit = ForcedTarget ?? Raycast(pos);
+            var hit = Target(pos);
             st.Active = true;
             st.Dragging = false;
             st.PressPosition = pos;
@@ -138,9 +135,12 @@ public sealed class EventSystem
             return;
         }
         var pressClick = FindHandler<IPointerClickHandler>(st.PressTarget);
-        var releaseClick = FindHandler<IPointerClickHandler>(ForcedTarget ?? Raycast(pos));
+        var releaseClick = FindHandler<IPointerClickHandler>(Target(pos));
         if (pressClick != null && pressClick == releaseClick) ((IPointerClickHandler)pressClick).OnPointerClick(pointerEvent);
     }
+
+    // A press or release aimed at an object lands there; anything else on what is under the pointer.
+    private GameObject? Target(Vector2 pos) => engine.Input.PointerTarget ?? Raycast(pos);
 
     private void Prepare(Vector2 pos, MouseButton button, ButtonState? st)
     {

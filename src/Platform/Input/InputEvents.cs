@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brainspace.Platform.Core;
 
 namespace Brainspace.Platform.Input;
 
@@ -17,14 +18,19 @@ public enum InputEventKind : byte
     Composition,
 }
 
-/// <summary>One thing the player did, in the order the window saw it. Positions are reference pixels.</summary>
+/// <summary>
+/// One thing the player did, in the order the window saw it. Positions are reference pixels. A press
+/// or release with a <see cref="Target"/> lands on that object whatever covers it (input scripts aim
+/// at objects by name this way).
+/// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind,
     Vector2 Position = default,
     MouseButton Button = MouseButton.Primary,
     Key Key = Key.None,
     float Amount = 0,
-    string? Text = null)
+    string? Text = null,
+    GameObject? Target = null)
 {
     public bool IsButtonEdge => Kind is InputEventKind.ButtonDown or InputEventKind.ButtonUp;
     public bool IsPointer => IsButtonEdge || Kind == InputEventKind.PointerMove;
@@ -72,6 +78,7 @@ public sealed class InputEventQueue
             case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
                 frame.MousePosition = e.Position;
                 frame.ButtonsHeld[(int)e.Button] = e.Kind == InputEventKind.ButtonDown;
+                frame.PointerTarget = e.Target;
                 break;
             case InputEventKind.Wheel:
                 frame.Scroll += e.Amount;

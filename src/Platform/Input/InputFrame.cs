@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Platform.Input;
@@ -25,6 +26,9 @@ public sealed class InputFrame
 
     public float Scroll;
 
+    /// <summary>The object this frame's press or release is aimed at, whatever covers it; null for the one under the pointer.</summary>
+    public GameObject? PointerTarget;
+
     public readonly StringBuilder Typed = new();
 
     /// <summary>The input method's unfinished text, shown at the caret until it is committed as typed text.</summary>
@@ -43,12 +47,13 @@ public sealed class InputFrame
         KeysRepeated.Add(key);
     }
 
-    /// <summary>Clears what lasts one frame only (keys pressed, wheel, typing); held state stays.</summary>
+    /// <summary>Clears what lasts one frame only (keys pressed, wheel, typing, the aim of a press); held state stays.</summary>
     public void ClearTransient()
     {
         KeysPressed.Clear();
         KeysRepeated.Clear();
         Scroll = 0;
         Typed.Clear();
+        PointerTarget = null;
     }
 }

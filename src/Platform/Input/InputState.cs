@@ -20,6 +20,9 @@ public sealed class InputState
 
     public string Typed { get; private set; } = "";
 
+    /// <summary>The object this frame's press or release is aimed at (see <see cref="InputFrame.PointerTarget"/>).</summary>
+    public Core.GameObject? PointerTarget { get; private set; }
+
     public bool GetButton(MouseButton b) => held[(int)b];
     public bool GetButtonDown(MouseButton b) => held[(int)b] && !wasHeld[(int)b];
     public bool GetButtonUp(MouseButton b) => !held[(int)b] && wasHeld[(int)b];
@@ -40,6 +43,7 @@ public sealed class InputState
         for (int i = 0; i < held.Length; i++) held[i] = Frame.ButtonsHeld[i];
         Scroll = Frame.Scroll;
         Typed = Frame.Typed.Length == 0 ? "" : Frame.Typed.ToString();
+        PointerTarget = Frame.PointerTarget;
         TextFieldFocused = Frame.TextInputArea != null;
     }
 

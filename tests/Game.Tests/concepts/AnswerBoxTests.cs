@@ -61,15 +61,14 @@ public class AnswerBoxTests
         var fish = session.Place("鱼", new Vector2(6, 1));
         var host = session.Host;
 
-        host.MoveTo(session.ScreenOf(fish));
-        host.Hold(Platform.Input.MouseButton.Primary, true);
+        host.Press(session.ScreenOf(fish));
         host.Step();
         foreach (var point in new[] { session.ScreenOf("AnswerBox0"), new Vector2(960, 1000) })
         {
             host.MoveTo(point);
             host.Step(4);
         }
-        host.Hold(Platform.Input.MouseButton.Primary, false);
+        host.Release();
         host.StepSeconds(0.1f);
 
         Assert.Equal(["鱼"], session.TokenWords);

@@ -108,8 +108,7 @@ public class FusionTests
         var from = session.ScreenOf(fish);
 
         var host = session.Host;
-        host.MoveTo(from);
-        host.Hold(MouseButton.Primary, true);
+        host.Press(from);
         host.Step();
         host.MoveTo(from + new Vector2(-108, 54));
         host.Step();
@@ -117,7 +116,7 @@ public class FusionTests
         host.Step(3);
         // Carried, it is drawn over the interface, so the dialogue panel never hides it.
         Assert.True(fish.GetComponent<SpriteRenderer>()!.DrawOverInterface);
-        host.Hold(MouseButton.Primary, false);
+        host.Release();
         host.Step();
         Assert.False(fish.GameObject.GetComponentInChildren<WorldText>()!.DrawOverInterface);
 

@@ -1,7 +1,6 @@
 using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
 using Brainspace.Platform.Hosting;
-using Brainspace.Platform.Input;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.UI;
 
@@ -40,9 +39,9 @@ public class TutorialTests
 
     private static void Press(HeadlessHost host)
     {
-        host.Hold(MouseButton.Primary, true);
+        host.Press();
         host.Step();
-        host.Hold(MouseButton.Primary, false);
+        host.Release();
         host.Step();
     }
 
@@ -57,9 +56,9 @@ public class TutorialTests
 
         FusionManager.successFusion = 1;
         // Pressed in the very frame the fusion is noticed: still one step.
-        host.Hold(MouseButton.Primary, true);
+        host.Press();
         host.Step();
-        host.Hold(MouseButton.Primary, false);
+        host.Release();
         host.Step();
 
         Assert.Equal("-P-/-F-", Shown(tutorial));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
 
@@ -19,11 +18,10 @@ public class WidgetTests
         ui.Host.Click(Centre(ui, "Button"));
         Assert.Equal(1, clicks);
 
-        ui.Host.MoveTo(Centre(ui, "Button"));
-        ui.Host.Hold(MouseButton.Primary, true);
+        ui.Host.Press(Centre(ui, "Button"));
         ui.Host.Step();
         Assert.Equal(button.Colors.Pressed, image.Tint);
-        ui.Host.Hold(MouseButton.Primary, false);
+        ui.Host.Release();
         ui.Host.Step();
         Assert.Equal(button.Colors.Highlighted, image.Tint);
         Assert.Equal(2, clicks);
