@@ -47,6 +47,8 @@ public sealed class Concept : Component
     public Outline? outline;
     private ColorState state = ColorState.Default;
     public float triggerDistance = 1;
+    // Whether this token is one of the obsession tokens counted in the brain.
+    [NotCloned] private bool countedObsession;
 
     public ColorState State => state;
 
@@ -55,9 +57,13 @@ public sealed class Concept : Component
         if (menu) _menuInstances.Add(this);
     }
 
+    // However a token leaves (delete-all, an answer box, the end of the scene), the count keeps to
+    // the tokens in the brain; only Remove shows the figure's leave-taking.
     protected override void Destroyed()
     {
         if (menu) _menuInstances.Remove(this);
+        if (countedObsession) OBSESSION_COUNT--;
+        countedObsession = false;
     }
 
     protected override void Started()
@@ -68,6 +74,7 @@ public sealed class Concept : Component
         {
             if (OBSESSION_COUNT == 0) VisionTavi._instance?.Appear();
             OBSESSION_COUNT++;
+            countedObsession = true;
         }
         if (menu && BasicInkExample.choicesTable.ContainsKey(conceptText)) SetState(ColorState.Option);
     }
@@ -154,10 +161,11 @@ public sealed class Concept : Component
     /// <summary>Takes the token off the board.</summary>
     public void Remove()
     {
-        if (!menu && IsObsession(conceptText))
+        if (countedObsession)
         {
             if (OBSESSION_COUNT == 1) VisionTavi._instance?.Clear();
             OBSESSION_COUNT--;
+            countedObsession = false;
         }
         conceptAnimated?.Destroy();
     }

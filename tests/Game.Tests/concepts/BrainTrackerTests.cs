@@ -8,7 +8,7 @@ namespace Brainspace.Game.Tests.concepts;
 public class BrainTrackerTests
 {
     [Fact]
-    public void A_watched_rewarded_video_clears_the_brain_and_keeps_the_bank_and_the_obsession_count()
+    public void A_watched_rewarded_video_clears_the_brain_keeps_the_bank_and_counts_no_obsession_token_after()
     {
         var session = ConceptSession.Play("~ create = \"鱼,水\"\nHello.\n-> END");
         session.Place(FusionManager.Obsession, new Vector2(6, 1));
@@ -24,7 +24,27 @@ public class BrainTrackerTests
         Assert.Null(session.Host.Find(RewardedVideoOverlay.ObjectName));
         Assert.Empty(session.TokenWords);
         Assert.Equal(["鱼", "水"], session.BankWords);
-        Assert.Equal(1, Concept.OBSESSION_COUNT);
+        Assert.Equal(0, Concept.OBSESSION_COUNT);
+
+        // The count follows the brain, so the next obsession token to leave takes the figure away again.
+        var tavi = Game.scene.VisionTavi._instance!;
+        session.Place(FusionManager.Obsession, new Vector2(6, 1)).Remove();
+        session.Host.StepSeconds(0.3f);
+        Assert.Equal(0, Concept.OBSESSION_COUNT);
+        Assert.False(tavi.state);
+        Assert.False(tavi.visionWall!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_obsession_token_taken_by_an_answer_box_leaves_the_count()
+    {
+        var session = ConceptSession.Play("~ showChoice = \"你想到了什么？\"\nHello.\n-> END");
+        var box = session.Host.Get("AnswerBox0");
+        session.Place(FusionManager.Obsession, box.Transform.Position);
+        session.Host.Step(3);
+
+        Assert.Empty(session.TokenWords);
+        Assert.Equal(0, Concept.OBSESSION_COUNT);
     }
 
     [Fact]
