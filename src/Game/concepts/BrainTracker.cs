@@ -8,7 +8,8 @@ namespace Brainspace.Game.concepts;
 /// <summary>
 /// The brain area: spawns a brain token for each word the story hands over, holds the container of
 /// every brain token, and clears the whole brain when the player has watched the rewarded video
-/// offered for it. A token under the pointer grows a little.
+/// offered for it. A token under the pointer grows a little. New tokens take free places (see
+/// <see cref="BrainPlaces"/>): the random place first, else the free place nearest to it.
 /// </summary>
 public sealed class BrainTracker : Component
 {
@@ -37,6 +38,9 @@ public sealed class BrainTracker : Component
     public GameObject? spawnContainer;
 
     private GameObject? hovered;
+    private BrainPlaces? places;
+
+    public BrainPlaces Places => places ??= new BrainPlaces(this);
 
     protected override void Created() =>
         Engine.Services.Get<AdvertisingService>().RegisterMessageHandler(key_deleteAll, _ => deleteAll());
@@ -58,12 +62,30 @@ public sealed class BrainTracker : Component
     {
         if (Concept.IsObsession(word) && WordBank.Instance?.visionSpawnPrefab is { } obsession) template = obsession;
         if (template == null || spawnContainer == null) return null;
-        var position = new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
+        var first = new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
         var token = template.Clone(spawnContainer);
-        token.Transform.Position = position;
+        Place(token, first);
         if (token.GetComponentInChildren<Concept>(includeInactive: true) is { } c) c.conceptText = word;
         return token;
     }
+
+    /// <summary>Puts a new token at <paramref name="first"/>, or at the free place nearest to it.</summary>
+    public void Place(GameObject token, Vector2 first) => token.Transform.Position = Places.FreePlace(first, SizeOf(token), token);
+
+    /// <summary>
+    /// Where a token let go at its place must go so that it can be seen and picked up again, or null
+    /// where it lies in sight. When a clear place lies within its own width, it moves just clear
+    /// there; further in, it goes back to a free place in the brain.
+    /// </summary>
+    public Vector2? PlaceInSight(GameObject token)
+    {
+        var at = token.Transform.Position;
+        var size = SizeOf(token);
+        if (Places.InSight(at, size)) return null;
+        return Places.ClearPlaceNear(at, size, size.X) ?? Places.FreePlace(Vector2.Clamp(at, SpawnMin, SpawnMax), size, token);
+    }
+
+    private static Vector2 SizeOf(GameObject token) => token.RectTransform?.Size ?? Vector2.Zero;
 
     /// <summary>Adds each word of a comma-separated list to the brain and to the word bank.</summary>
     public static void tryAddFix(string item)

@@ -27,7 +27,6 @@ public sealed class Concept : Component
         OBSESSION_COUNT = 0;
         _menuInstances.Clear();
     });
-    private static readonly List<Collider> hits = new();
 
     /// <summary>The fusion results lie on a circle of this radius around the pair's midpoint, 50° apart.</summary>
     public const float ResultRadius = 0.75f;
@@ -46,7 +45,8 @@ public sealed class Concept : Component
     public AudioClip? fuseSound;
     public Outline? outline;
     private ColorState state = ColorState.Default;
-    public float triggerDistance = 1;
+    // Where the pointer let the token go; a window opened otherwise looks under the token's middle.
+    private Vector2? dropPoint;
     // Whether this token is one of the obsession tokens counted in the brain.
     [NotCloned] private bool countedObsession;
 
@@ -115,27 +115,44 @@ public sealed class Concept : Component
         if (fuse > 0) fuse -= 1;
     }
 
-    protected override void EachFrame()
+    /// <summary>The player let the token go at <paramref name="point"/> (world units): its fusion window opens.</summary>
+    public void Dropped(Vector2 point)
     {
-        // A closed fusion window turns every contact away at once, so the query is only made while it is open.
-        if (fuse <= 0) return;
-        Engine.Physics.OverlapCircle(Transform.Position, triggerDistance, hits);
-        for (int i = 0; i < hits.Count; i++)
-        {
-            var other = hits[i].GameObject;
-            if (other != GameObject) FuseWith(other);
-        }
-        // The shared list holds no token past its query, so none outlives its scene through it.
-        hits.Clear();
+        fuse = FuseWindow;
+        dropPoint = point;
     }
 
-    private void FuseWith(GameObject other)
+    protected override void EachFrame()
     {
+        // Only a token whose fusion window is open looks for a partner.
         if (fuse <= 0) return;
-        if (other.GetComponent<Concept>() is not { } partner) return;
+        if (TopTokenAt(dropPoint ?? Transform.Position) is { } partner) FuseWith(partner);
+    }
+
+    /// <summary>The other brain token drawn on top at a world point: the one the player sees there.</summary>
+    private Concept? TopTokenAt(Vector2 point)
+    {
+        if (BrainTracker.instance?.spawnContainer is not { } container) return null;
+        var own = conceptAnimated ?? GameObject;
+        // Later tokens are drawn over earlier ones.
+        for (int i = container.ChildCount - 1; i >= 0; i--)
+        {
+            var token = container.GetChild(i);
+            if (token == own || !token.ActiveInHierarchy || token.IsBeingDestroyed || token.RectTransform is not { } rect) continue;
+            if (rect.WorldRect.Contains(point)) return token.GetComponent<Concept>();
+        }
+        return null;
+    }
+
+    private void FuseWith(Concept partner)
+    {
         if (!FusionManager.tryFuse(conceptText, partner.conceptText, out var result, out _)) return;
 
         var midpoint = (Transform.Position + partner.Transform.Position) / 2;
+        // The pair goes first, so that the results may take the places it leaves.
+        fuse = 0;
+        partner.Remove();
+        Remove();
         var words = result.Split(',');
         var offset = new Vector2(ResultRadius, 0);
         var rotation = Matrix3x2.CreateRotation(ResultStepDegrees * MathF.PI / 180f);
@@ -148,14 +165,11 @@ public sealed class Concept : Component
             var prefab = spawn;
             // The obsession token has a template of its own; its clone counts itself when it starts.
             if (IsObsession(word)) prefab = WordBank.Instance?.visionSpawnPrefab;
-            if (prefab == null || BrainTracker.instance?.spawnContainer is not { } container) continue;
+            if (prefab == null || BrainTracker.instance is not { spawnContainer: { } container } brain) continue;
             last = prefab.Clone(container);
-            last.Transform.Position = position;
+            brain.Place(last, position);
         }
         if (fuseSound != null) last?.GetComponentInChildren<AudioSource>(includeInactive: true)?.PlayOneShot(fuseSound, 0.75f);
-        fuse = 0;
-        partner.Remove();
-        Remove();
     }
 
     /// <summary>Takes the token off the board.</summary>

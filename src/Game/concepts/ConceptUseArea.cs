@@ -10,7 +10,8 @@ namespace Brainspace.Game.concepts;
 /// A conversation use area beside the dialogue. The words of the tokens lying in any area make up
 /// one list, which the story reads as "brainspace": each token entering or leaving tells the story
 /// and lets it re-evaluate its choice point. The obsession token is kept from the story until its
-/// vision has been played.
+/// vision has been played. While the area is shut (the tutorial's wall stands over it) it takes no
+/// token at all.
 /// </summary>
 public sealed class ConceptUseArea : Component
 {
@@ -30,14 +31,21 @@ public sealed class ConceptUseArea : Component
         inside.Clear();
     });
 
-    /// <summary>Shown while a token is in the area.</summary>
+    /// <summary>Shown while a token lies in this area.</summary>
     public GameObject? fusionWall;
+
+    /// <summary>While this is shown, the area takes no tokens.</summary>
+    public GameObject? shutBy;
+
+    private readonly List<Concept> here = new();
 
     protected override void TriggerEntered(Collider other)
     {
         if (Engine.Log.DebugEnabled)
             Engine.Log.Debug($"{other.GameObject.Name} (layer {other.GameObject.Layer}) enters {GameObject.Name} (layer {GameObject.Layer})");
-        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        if (other.GameObject.GetComponent<Concept>() is not { } token || shutBy is { ActiveInHierarchy: true }) return;
+        if (token.GetComponent<_DragAndDrop>() is { IsSlidingBack: true }) return;
+        here.Add(token);
         board.Add(token.conceptText);
         inside.Add(token);
         fusionWall?.SetActive(true);
@@ -48,14 +56,15 @@ public sealed class ConceptUseArea : Component
 
     protected override void TriggerExited(Collider other)
     {
-        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        // A token that came while the area was shut, or slid past it, was never taken in.
+        if (other.GameObject.GetComponent<Concept>() is not { } token || !here.Remove(token)) return;
         board.Remove(token.conceptText);
         if (!KeptFromStory(token.conceptText))
         {
             token.GameObject.Layer = ThoughtLayer;
             TellStory();
         }
-        fusionWall?.SetActive(false);
+        fusionWall?.SetActive(here.Count > 0);
         inside.Remove(token);
     }
 

@@ -5,18 +5,21 @@ using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
+using Brainspace.Platform.Tweening;
 
 namespace Brainspace.Game.concepts;
 
 /// <summary>
 /// Drags a brain token: it follows 90 % of the pointer's movement, moved kinematically on the
-/// physics step, and a drop opens its fusion window. The secondary button deletes it, once the
-/// player has fused at least once.
+/// physics step, and a drop opens its fusion window. A token let go off the window or under the
+/// interface slides back into the brain. The secondary button deletes it, once the player has fused
+/// at least once.
 /// </summary>
 public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IEndDragHandler
 {
     public const float Follow = 0.9f;
     public const float DeleteVolume = 0.7f;
+    public const float SlideSeconds = 0.3f;
 
     public KinematicBody? rb;
     public Concept? concept;
@@ -27,9 +30,13 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
     private Vector2 goal;
     private Vector2 originalMousePosition;
     private readonly List<Drawable> drawables = new();
+    private TweenBase? slide;
 
     /// <summary>True while the token is being dragged.</summary>
     public bool IsDragging => goal.LengthSquared() >= 9.99999944e-11f;
+
+    /// <summary>True while the token slides back into the brain; what it passes on the way does not take it.</summary>
+    public bool IsSlidingBack => slide is { IsActive: true };
 
     protected override void Started()
     {
@@ -51,6 +58,8 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
         if (rb == null) return;
+        // Caught on its way back, it stays in the hand.
+        if (IsSlidingBack) Engine.Tweens.Stop(Transform);
         originalPosition = rb.Transform.Position;
         originalMousePosition = e.WorldPosition;
         rb.GameObject.SetAsLastSibling();
@@ -77,8 +86,9 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (concept != null) concept.fuse = Concept.FuseWindow;
+        concept?.Dropped(e.WorldPosition);
         goal = Vector2.Zero;
-        GetComponent<VisionConcept>()?.onDragEnd();
+        if (GetComponent<VisionConcept>()?.onDragEnd() == true) return;
+        if (BrainTracker.instance?.PlaceInSight(GameObject) is { } place) slide = Engine.Tweens.Move(Transform, place, SlideSeconds);
     }
 }

@@ -30,6 +30,14 @@ public static class BrainAreaBuilder
 
     public const int TokenSortingOrder = 20;
 
+    /// <summary>The conversation's use areas at both sides of the dialogue: their names and middles.</summary>
+    public static readonly (string Name, Vector2 Center)[] UseAreas = [("UseArea", new(-6.85f, -3.5f)), ("UseArea2", new(6.8f, -3.5f))];
+
+    private const float UseAreaPixelsPerUnit = 50;
+
+    /// <summary>A use area in world units.</summary>
+    public static readonly Vector2 UseAreaSize = new Vector2(ConceptPictures.UseAreaWidth, ConceptPictures.UseAreaHeight) / UseAreaPixelsPerUnit;
+
     public static string RecipesPath => Path.Combine(ContentPaths.Content, RecipesFile);
 
     public static BrainParts Build(Scene scene, GameObject canvas, BasicInkExample driver, GameLaunch launch)
@@ -64,8 +72,9 @@ public static class BrainAreaBuilder
         tracker.concept = token;
 
         driver.brain = tracker;
-        driver.fusionWall = UseArea(scene, "UseArea", new Vector2(-6.85f, -3.5f));
-        driver.fusionWall2 = UseArea(scene, "UseArea2", new Vector2(6.8f, -3.5f));
+        // The tutorial's wall over the use areas shuts them until the first fusion.
+        var tutorialWall = driver.tut?.GetComponent<ClickDisappear>()?.wallToRemove;
+        foreach (var (name, center) in UseAreas) UseArea(scene, name, center).shutBy = tutorialWall;
 
         DeleteAllButton(canvas, tracker);
         scene.Automation.FindWord = word => FindToken(tracker.spawnContainer, word);
@@ -129,10 +138,10 @@ public static class BrainAreaBuilder
         return root;
     }
 
-    /// <summary>A use area: a trigger zone with a caption, and its wall, shown while a token lies in it.</summary>
-    private static GameObject UseArea(Scene scene, string name, Vector2 center)
+    /// <summary>A use area: a trigger zone with a caption, and its frame, shown while a token lies in it.</summary>
+    private static ConceptUseArea UseArea(Scene scene, string name, Vector2 center)
     {
-        const float pixelsPerUnit = 50;
+        const float pixelsPerUnit = UseAreaPixelsPerUnit;
         var area = scene.Create(name);
         area.Transform.Position = center;
         var zone = area.AddComponent<SpriteRenderer>();
@@ -157,6 +166,6 @@ public static class BrainAreaBuilder
         picture.SortingOrder = 7;
         wall.SetActive(false);
         useArea.fusionWall = wall;
-        return wall;
+        return useArea;
     }
 }

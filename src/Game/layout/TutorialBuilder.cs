@@ -78,15 +78,20 @@ public static class TutorialBuilder
         return panel.GameObject;
     }
 
-    // Covers the word spaces at both sides of the dialogue, so no word can be dropped there yet.
+    // Covers the word spaces at both sides of the dialogue, a little beyond their edges, so no word can
+    // be dropped there yet: one let go on the wall comes back clear of it.
     private static GameObject Wall(GameObject tutorial)
     {
+        const float margin = 8;
         var wall = tutorial.CreateUiChild("TutorialWall");
         wall.RectTransform!.Stretch();
-        foreach (var x in new[] { 0.11f, 0.89f })
+        var view = View.Default;
+        foreach (var (_, center) in BrainAreaBuilder.UseAreas)
         {
+            var half = BrainAreaBuilder.UseAreaSize / 2;
+            var lowerLeft = Canvas.FromScreen(view.WorldToScreen(center - half)) - new Vector2(margin);
             var side = UiFactory.Panel(wall, "TutorialWallSide", Palette.NightInk.WithAlpha(0.55f));
-            side.RectTransform.Place(new Vector2(x, 0.13f), new Vector2(330, 250), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+            side.RectTransform.Place(Vector2.Zero, BrainAreaBuilder.UseAreaSize * view.PixelsPerUnit + new Vector2(2 * margin), lowerLeft, pivot: Vector2.Zero);
             side.RaycastTarget = true;
         }
         return wall;

@@ -13,10 +13,10 @@ public sealed class VisionConcept : Component
 {
     public static readonly Vector2 FlightEnd = new(7.16f, -2.19f);
 
-    /// <summary>Called when a drag of this token ends.</summary>
-    public void onDragEnd()
+    /// <summary>Called when a drag of this token ends; true when the token flies off.</summary>
+    public bool onDragEnd()
     {
-        if (!ConceptUseArea.board.Contains(Vision.Obsession) || Vision.finished) return;
+        if (!ConceptUseArea.board.Contains(Vision.Obsession) || Vision.finished) return false;
         var tweens = Engine.Tweens;
         tweens.Scale(Transform, Vector2.Zero, 0.8f);
         tweens.Move(Transform, FlightEnd, 0.7f).OnComplete(() =>
@@ -27,5 +27,6 @@ public sealed class VisionConcept : Component
             GetComponent<Concept>()?.Remove();
         });
         Vision.finished = true;
+        return true;
     }
 }

@@ -9,7 +9,8 @@ namespace Brainspace.Game.story;
 /// <summary>
 /// A slot under a question: a concept token dropped into it becomes the answer, written into the
 /// story variable <see cref="set"/>, and the story re-evaluates its choice point. A token carried
-/// across the box while it is being dragged is taken only if it is let go inside.
+/// across the box while it is being dragged, or sliding back into the brain, is taken only if it
+/// comes to rest inside.
 /// </summary>
 public sealed class AnswerBox : Component
 {
@@ -63,7 +64,7 @@ public sealed class AnswerBox : Component
         }
     }
 
-    private static bool IsCarried(Concept token) => token.GetComponent<_DragAndDrop>() is { IsDragging: true };
+    private static bool IsCarried(Concept token) => token.GetComponent<_DragAndDrop>() is { IsDragging: true } or { IsSlidingBack: true };
 
     private void Take(Concept token)
     {

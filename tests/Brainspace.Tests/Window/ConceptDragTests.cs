@@ -23,6 +23,24 @@ public class ConceptDragTests
         Assert.Equal("水", root.GetProperty("story").GetProperty("variables").GetProperty("brainspace").GetString());
     }
 
+    [SkippableFact]
+    public void A_token_let_go_over_the_word_bank_does_not_stay_hidden_behind_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
+        using var game = GameWindow.Start("MainScene", null, ConceptFixture.Options(dir));
+
+        var bank = game.Rect("WordBank");
+        // The token follows nine tenths of the pointer: aim past the list so that it comes to rest on it.
+        var from = Token(game, "鱼");
+        var rest = (X: bank.X + bank.Width * 0.75, Y: bank.Y + bank.Height / 2);
+        Drag(game, from, (from.X + (int)((rest.X - from.X) / 0.9), from.Y + (int)((rest.Y - from.Y) / 0.9)));
+
+        using var dump = game.Stop();
+        var fish = GameWindow.RectOf(dump.RootElement.GetProperty("screen").GetProperty("tokens").EnumerateArray()
+            .Single(t => t.GetProperty("word").GetString() == "鱼").GetProperty("rect"));
+        Assert.True(fish.X >= bank.X + bank.Width && fish.X + fish.Width <= GameWindow.Width, $"鱼 at {fish} lies behind the word bank {bank}");
+    }
+
     private static (int X, int Y) Token(GameWindow game, string word) =>
         GameWindow.CenterOf(GameWindow.RectOf(game.Ready.GetProperty("screen").GetProperty("tokens").EnumerateArray()
             .First(t => t.GetProperty("word").GetString() == word).GetProperty("rect")));

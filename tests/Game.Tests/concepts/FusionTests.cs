@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brainspace.Game.concepts;
+using Brainspace.Game.layout;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.Rendering;
@@ -41,28 +42,44 @@ public class FusionTests
     }
 
     [Fact]
-    public void Results_lie_at_50_degree_steps_on_a_circle_around_the_midpoint_and_one_result_at_the_midpoint()
+    public void Results_take_the_free_places_nearest_to_the_pair_apart_in_the_brain_even_when_fused_out_in_the_room()
     {
         var session = ConceptSession.Play();
-        var time = session.Place("时间", new Vector2(6, 1));
-        session.Place("鱼", new Vector2(6.5f, 1.4f));
-
-        time.fuse = Concept.FuseWindow;
-        session.Host.Step();
-
-        var midpoint = new Vector2(6.25f, 1.2f);
-        var expected = new[] { 50f, 100f, 150f }.Select(d => midpoint + 0.75f * new Vector2(MathF.Cos(d * MathF.PI / 180), MathF.Sin(d * MathF.PI / 180)));
-        Assert.Equal(["衰老", "死亡", "重生"], session.TokenWords);
-        foreach (var (token, at) in session.Tokens.Zip(expected))
-            Assert.True(Vector2.Distance(token.Transform.Position, at) < 1e-4f, $"{token.Transform.Position} is not {at}");
-
-        var fish = session.Place("鱼", new Vector2(3, 1));
-        session.Place("水", new Vector2(3, 2));
+        var fish = session.Place("鱼", new Vector2(6, 1));
+        session.Place("水", new Vector2(6.3f, 1.2f));
         fish.fuse = Concept.FuseWindow;
         session.Host.Step();
+        // The place nearest to the pair's midpoint: within half a place on each side.
+        var offset = session.Tokens.Single().Transform.Position - new Vector2(6.15f, 1.1f);
+        var half = (BrainAreaBuilder.TokenSize + new Vector2(BrainPlaces.Gap)) / 2;
+        Assert.True(MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y, $"{offset} from the midpoint");
 
-        var fishTank = session.Tokens.Single(t => t.GetComponent<Concept>()!.conceptText == "鱼缸");
-        Assert.True(Vector2.Distance(fishTank.Transform.Position, new Vector2(3, 1.5f)) < 1e-4f);
+        var time = session.Place("时间", new Vector2(6, 1));
+        session.Place("鱼", new Vector2(6.3f, 1.2f));
+        time.fuse = Concept.FuseWindow;
+        session.Host.Step();
+        Assert.Equal(["鱼缸", "衰老", "死亡", "重生"], session.TokenWords);
+        AssertApartInTheBrain(session);
+
+        var rock = session.Place("岩石", new Vector2(0, 0));
+        session.Place("鱼", new Vector2(0.3f, 0.2f));
+        rock.fuse = Concept.FuseWindow;
+        session.Host.Step();
+        Assert.Contains("化石", session.TokenWords);
+        AssertApartInTheBrain(session);
+    }
+
+    private static void AssertApartInTheBrain(ConceptSession session)
+    {
+        var rects = session.Tokens.Select(t => t.RectTransform!.WorldRect).ToArray();
+        foreach (var t in session.Tokens)
+        {
+            var p = t.Transform.Position;
+            Assert.True(p.X >= BrainTracker.SpawnMin.X && p.X <= BrainTracker.SpawnMax.X && p.Y >= BrainTracker.SpawnMin.Y && p.Y <= BrainTracker.SpawnMax.Y, $"{p} is outside the brain");
+        }
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+                Assert.False(rects[i].Intersect(rects[j]) is { Width: > 0, Height: > 0 }, $"{rects[i]} and {rects[j]} overlap");
     }
 
     [Fact]

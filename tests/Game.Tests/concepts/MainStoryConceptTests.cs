@@ -18,14 +18,18 @@ public class MainStoryConceptTests
         session.ReadUntilChoices();
         Assert.Equal(["想不起来了。"], dialogue.Choices);
 
+        // Until the first fusion the tutorial's wall keeps the words away from the spaces beside the dialogue.
+        session.Drag(session.Token("水"), session.ScreenOf("UseArea"));
+        Assert.Empty(Game.concepts.ConceptUseArea.board);
+        session.Drag(session.Token("鱼"), session.ScreenOf(session.Token("岩石")));
+        Assert.Contains("化石", session.BankWords);
+
         // A word that is not the one she means gets a reply, and the question stays.
         session.Drag(session.Token("水"), session.ScreenOf("UseArea"));
         session.ChooseWhenOffered("是这个吗？");
         Assert.StartsWith("不是那个", dialogue.Line);
         session.Drag(session.Token("水"), session.ScreenOf(session.Token("时间")) + new System.Numerics.Vector2(0, 200));
 
-        session.Drag(session.Token("鱼"), session.ScreenOf(session.Token("岩石")));
-        Assert.Contains("化石", session.BankWords);
         session.Drag(session.Token("化石"), session.ScreenOf("UseArea"));
         session.ChooseWhenOffered("化石。");
         session.ReadUntilChoices();

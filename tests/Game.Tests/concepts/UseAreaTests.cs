@@ -75,4 +75,47 @@ public class UseAreaTests
         Assert.Empty(ConceptUseArea.board);
         Assert.Equal(0, Concept.OBSESSION_COUNT);
     }
+
+    [Fact]
+    public void An_areas_frame_shows_only_while_a_token_lies_in_that_area()
+    {
+        var session = ConceptSession.Play("Hello.\n+ [Go]\n  Then.\n  More.\n  -> END");
+        var frame = session.Host.Engine.Scene.FindAny("UseAreaWall")!;
+        var frame2 = session.Host.Engine.Scene.FindAny("UseArea2Wall")!;
+        session.Dialogue.Choose("Go");
+        session.Host.StepSeconds(0.3f);
+        Assert.False(session.Driver.isOpen);
+        Assert.False(frame.ActiveSelf || frame2.ActiveSelf, "a frame shows on an empty area after the choices closed");
+
+        var fish = session.Place("鱼", InArea);
+        var rock = session.Place("岩石", InArea);
+        session.Host.StepSeconds(0.1f);
+        Assert.Equal((true, false), (frame.ActiveSelf, frame2.ActiveSelf));
+
+        fish.Transform.Position = Outside;
+        session.Host.StepSeconds(0.1f);
+        Assert.True(frame.ActiveSelf, "the frame went while a token still lies in the area");
+        rock.Transform.Position = Outside;
+        session.Host.StepSeconds(0.1f);
+        Assert.False(frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_the_tutorials_wall_stands_the_areas_take_no_word_and_after_the_first_fusion_they_do()
+    {
+        var session = ConceptSession.Play("VAR showTut = false\n~ showTut = true\n" + Listening);
+        var fish = session.Place("鱼", Outside);
+
+        session.Drag(fish, session.ScreenOf("UseArea"));
+        Assert.Empty(ConceptUseArea.board);
+        Assert.Equal("", session.Brainspace);
+        Assert.False(session.Host.Engine.Scene.FindAny("UseAreaWall")!.ActiveSelf);
+
+        FusionManager.tryFuse("鱼", "岩石", out _, out _);
+        session.Host.Step();
+        var rock = session.Place("岩石", Outside);
+        session.Drag(rock, session.ScreenOf("UseArea2"));
+        Assert.Equal(["岩石"], ConceptUseArea.board);
+        Assert.Equal("岩石", session.Brainspace);
+    }
 }
