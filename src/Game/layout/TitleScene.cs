@@ -54,7 +54,7 @@ public sealed class TitleScene(GameLaunch launch)
         change.bkgMusic = music;
         change.fadeScreen = FadeScreen(scene);
 
-        AddServiceButtons(root);
+        change.pages.Add(AddServiceButtons(root));
         ShellBuilder.AddShell(scene, launch);
 
         var dump = scene.Create("StateDump");
@@ -70,7 +70,8 @@ public sealed class TitleScene(GameLaunch launch)
         return fade;
     }
 
-    private static void AddServiceButtons(GameObject root)
+    /// <summary>The privacy, contact and more-games buttons; returns the page they open.</summary>
+    private static GameObject AddServiceButtons(GameObject root)
     {
         var services = root.AddComponent<Button3>();
         (string Name, string Text, Action Click)[] buttons =
@@ -96,5 +97,6 @@ public sealed class TitleScene(GameLaunch launch)
         close.Clicked += pages.Close;
         pages.page = page.GameObject;
         page.GameObject.SetActive(false);
+        return page.GameObject;
     }
 }

@@ -12,7 +12,8 @@ namespace Brainspace.Game.shell.flow;
 /// <summary>
 /// The title's start button (or Return): covers the screen, fades the title music out and loads the
 /// main scene in the background; the scene switches once both the cover and the load are done. A
-/// load that is ready first speeds the rest of the cover's fade up threefold.
+/// load that is ready first speeds the rest of the cover's fade up threefold. While one of the
+/// title's pages is open, Return is the page's, not the start's.
 /// </summary>
 public sealed class ChangeScene : Component
 {
@@ -24,6 +25,9 @@ public sealed class ChangeScene : Component
     public bool transitionDone;
     public TweenBase? transition;
 
+    /// <summary>The pages that open over the title (the service pages); Return does not start the game behind one.</summary>
+    public List<GameObject> pages = [];
+
     protected override void Created()
     {
         if (GetComponent<Button>() is { } button) button.Clicked += click;
@@ -31,7 +35,7 @@ public sealed class ChangeScene : Component
 
     protected override void EachFrame()
     {
-        if (Engine.Input.GetKeyDown(Key.Return) && !Engine.Input.TextFieldFocused) click();
+        if (Engine.Input.GetKeyDown(Key.Return) && !Engine.Input.TextFieldFocused && !pages.Any(page => page.ActiveInHierarchy)) click();
     }
 
     public void click()

@@ -1,5 +1,7 @@
+using Brainspace.Game.layout;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.shell.services;
+using Brainspace.Platform.Input;
 using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
@@ -27,6 +29,25 @@ public class ServiceTests
         Assert.Contains("不收集任何数据", LocalizationManager.Shown(ServicePages.Pages[AdvertisingRequest.PrivacyPolicy].Body));
         host.Get("ServiceClose").GetComponent<Button>()!.Click();
         Assert.Null(host.Find("ServicePage"));
+    }
+
+    [Fact]
+    public void While_a_page_is_open_Return_does_not_start_the_game_behind_it_and_Escape_closes_the_page()
+    {
+        var host = ShellHost.Title();
+        host.Get("PrivacyButton").GetComponent<Button>()!.Click();
+        host.Step();
+
+        host.PressKey(Key.Return);
+        host.StepSeconds(2);
+        Assert.NotNull(host.Find("ServicePage"));
+        Assert.Null(host.Find("FadeScreen"));
+        Assert.Equal(TitleScene.Name, host.SceneName());
+
+        host.PressKey(Key.Escape);
+        Assert.Null(host.Find("ServicePage"));
+        host.PressKey(Key.Return);
+        host.StepUntil(() => host.SceneName() == MainScene.Name, what: "the main scene after Return");
     }
 
     [Theory]
