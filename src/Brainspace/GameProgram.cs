@@ -102,8 +102,8 @@ public static class GameProgram
             path => Screenshot(engine, path), path => StateDump.WriteFile(engine, path));
         var clock = Stopwatch.StartNew();
         double last = 0;
-        using var stop = new StopSignals();
-        while (!engine.QuitRequested && !engine.Display.CloseRequested && !stop.Requested)
+        using var signals = new Signals();
+        while (!engine.QuitRequested && !engine.Display.CloseRequested && !signals.StopRequested)
         {
             if (options.Frames is long max && engine.Time.FrameCount >= max) break;
             if (runner != null && !runner.BeforeFrame())
@@ -118,6 +118,7 @@ public static class GameProgram
             last = now;
             engine.RunFrame(dt);
             if (engine.Time.FrameCount == 1) LogStartUp(engine);
+            if (signals.TakeDumpRequest() && options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
         }
         if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
         int exitCode = runner?.ExitCode ?? 0;
@@ -128,24 +129,36 @@ public static class GameProgram
 
     /// <summary>
     /// SIGINT and SIGTERM ask the game to stop, as the window's close button does: the frame under way
-    /// ends, the settings are kept, the dump is written and the game exits normally.
+    /// ends, the settings are kept, the dump is written and the game exits normally. SIGUSR1 (where
+    /// there is one) asks for the dump at the end of the frame under way, and the game goes on: tests
+    /// that drive the window wait for a state with it.
     /// </summary>
-    private sealed class StopSignals : IDisposable
+    private sealed class Signals : IDisposable
     {
-        private readonly PosixSignalRegistration[] registrations;
-        private volatile bool requested;
+        private const int SigUsr1 = 10;
+        private readonly List<PosixSignalRegistration> registrations = [];
+        private volatile bool stopRequested, dumpRequested;
 
-        public StopSignals()
+        public Signals()
         {
-            registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM)];
+            registrations.Add(Register(PosixSignal.SIGINT, () => stopRequested = true));
+            registrations.Add(Register(PosixSignal.SIGTERM, () => stopRequested = true));
+            if (OperatingSystem.IsLinux()) registrations.Add(Register((PosixSignal)SigUsr1, () => dumpRequested = true));
         }
 
-        public bool Requested => requested;
+        public bool StopRequested => stopRequested;
 
-        private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+        public bool TakeDumpRequest()
+        {
+            if (!dumpRequested) return false;
+            dumpRequested = false;
+            return true;
+        }
+
+        private static PosixSignalRegistration Register(PosixSignal signal, Action requested) => PosixSignalRegistration.Create(signal, context =>
         {
             context.Cancel = true;
-            requested = true;
+            requested();
         });
 
         public void Dispose()

@@ -1,3 +1,4 @@
+using Brainspace.Game.scene;
 using Brainspace.Game.shell.controls;
 using Brainspace.Game.shell.flow;
 using Brainspace.Game.shell.localization;
@@ -27,7 +28,12 @@ public static class MainSceneShell
         keys.nextButtons = [dialogue.NextButton, dialogue.FullscreenNextButton];
         keys.choicesContainer = dialogue.ChoicesContainer;
         keys.pauseMenu = pause;
-        keys.opening = scene.FindAny("Opening");
+        if (scene.FindAny("Opening") is { } opening) keys.screensOver.Add(opening);
+        if (driver.dreamScreen is { } dream)
+        {
+            keys.screensOver.Add(dream);
+            dream.GetComponent<DreamWake>()!.pauseMenu = pause;
+        }
         keys.history = history;
 
         FollowTextSize(dialogue.LineTemplate);

@@ -23,12 +23,15 @@ public static class PauseMenuBuilder
     /// <summary>Where the exit button's centre is on the reference screen (x right, y down), for tests that press it with a real mouse.</summary>
     public static readonly Vector2 ExitButtonCenter = new(960 - 120, 540 + 120);
 
+    /// <summary>Over every screen of the main scene (the dream, the demo video, the black covers, a vision), so that the menu is always seen.</summary>
+    public const int SortingOrder = 150;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the menu, wires it to the pause script and returns it.</summary>
     public static GameObject Build(Scene scene, PauseScript script)
     {
-        var canvas = Canvas.Create(scene, "PauseCanvas", sortingOrder: 100).GameObject;
+        var canvas = Canvas.Create(scene, "PauseCanvas", sortingOrder: SortingOrder).GameObject;
         var menu = ShellUi.Cover(canvas, "PauseMenu", new Color32(0, 0, 0, 150)).GameObject;
         var panel = ShellUi.Panel(menu, "PausePanel", Palette.NightInk, new Vector2(560, 560), new Vector2(-120, 0)).GameObject;
         ShellUi.Text(panel, "PauseTitle", "Paused", 52, new Vector2(0.5f, 1), new Vector2(500, 90), new Vector2(0, -24), HorizontalAlignment.Center);

@@ -21,7 +21,9 @@ public static class SceneryBuilder
 {
     // Sorting orders, back to front: rooms -10, corners -8, the mother -6 to -3, door pictures 1 and 2,
     // props 10, the black screen 50; over the interface: demo video 90, its notice 95,
-    // the true black screen 100, the dream 110.
+    // the true black screen 100, the dream 110 to 112; the pause menu lies over them all.
+    private const int DreamOrder = 110;
+
     // The mother's bust in the middle of the room, her face in its upper half, her hands at the
     // table's far edge; the props stand big on the table in front of her.
     public static readonly Vector2 PortraitPlace = new(-0.6f, 1.48f);
@@ -140,19 +142,25 @@ public static class SceneryBuilder
         if (room != null) obj.SetParent(room, keepWorldPosition: true);
     }
 
-    // A click wakes the player from the dream.
+    // A click anywhere on the dream, Space or Return wakes the player (the pause menu's keys and
+    // clicks are its own: it lies over the dream).
     private static GameObject DreamScreen(Scene scene, BasicInkExample driver)
     {
-        var dream = Picture(scene.Create("DreamScreen"), ScenePictures.Dream, 17.8f, Vector2.Zero, 110);
+        var dream = Picture(scene.Create("Dream"), ScenePictures.Dream, 17.8f, Vector2.Zero, DreamOrder);
         dream.DrawOverInterface = true;
         var wake = dream.GameObject.AddComponent<ResumeStory>();
         wake.driver = driver;
         wake.cover = driver.TrueBlackScreen;
-        Clickable(dream.GameObject, WholeView).Clicked += wake.Resume;
+        dream.GameObject.AddComponent<DreamWake>().wake = wake;
+        // Takes every click, so that nothing under the dream (the dialogue, the word spaces) is pressed through it.
+        var canvas = Canvas.Create(scene, "DreamCanvas", sortingOrder: DreamOrder + 2);
+        canvas.GameObject.SetParent(dream.GameObject, keepWorldPosition: false);
+        var catcher = ShellUi.Cover(canvas.GameObject, "DreamScreen", Color32.Clear);
+        catcher.GameObject.AddComponent<Button>().Clicked += wake.Resume;
         var words = scene.Create("DreamText");
         words.SetParent(dream.GameObject);
         words.Transform.LocalPosition = new Vector2(0, -2.8f);
-        Text(words, SceneTexts.DreamText, 0.4f, Palette.Paper, 111).DrawOverInterface = true;
+        Text(words, SceneTexts.DreamText, 0.4f, Palette.Paper, DreamOrder + 1).DrawOverInterface = true;
         words.AddComponent<AppearAndFade>().text = words.GetComponent<WorldText>();
         dream.GameObject.SetActive(false);
         return dream.GameObject;

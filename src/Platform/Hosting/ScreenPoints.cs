@@ -34,10 +34,14 @@ public static class ScreenPoints
 
     public static Vector2 CenterOf(GameObject obj) => RectOf(obj).Center;
 
+    // A canvas is drawn on the screen even where it hangs under a world object (the opening's, the dream's).
     private static bool IsUnderScreenCanvas(GameObject obj)
     {
         for (var o = obj; o != null; o = o.Parent)
+        {
             if (o.Transform is not RectTransform) return false;
+            if (o.GetComponent<UI.Canvas>() != null) return true;
+        }
         return true;
     }
 }

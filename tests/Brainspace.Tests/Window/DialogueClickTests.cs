@@ -25,13 +25,8 @@ public class DialogueClickTests
         -> END
         """;
 
-    private static GameWindow StartStory(string source)
-    {
-        var story = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N") + ".story");
-        Directory.CreateDirectory(Path.GetDirectoryName(story)!);
-        File.WriteAllText(story, source);
-        return GameWindow.Start("MainScene", settings: """{ "textSpeed": 0 }""", "--story", story);
-    }
+    private static GameWindow StartStory(string source) =>
+        GameWindow.Start("MainScene", settings: """{ "textSpeed": 0 }""", "--story", GameWindow.StoryFile(source));
 
     private static (int X, int Y) FirstChoice(GameWindow game) =>
         GameWindow.CenterOf(GameWindow.RectOf(game.Ready.GetProperty("screen").GetProperty("choices")[0]));

@@ -84,6 +84,15 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>A story source of the test's own in a file, for <c>--story</c>.</summary>
+    public static string StoryFile(string source)
+    {
+        var story = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N") + ".story");
+        Directory.CreateDirectory(Path.GetDirectoryName(story)!);
+        File.WriteAllText(story, source);
+        return story;
+    }
+
     /// <summary>The rectangle of a named object in window pixels, from the first dump.</summary>
     public (double X, double Y, double Width, double Height) Rect(string name) => RectOf(Ready.GetProperty("screen").GetProperty(name));
 
@@ -128,13 +137,43 @@ public sealed class GameWindow : IDisposable
         throw new TimeoutException($"the log never said \"{text}\":\n{(File.Exists(LogPath) ? ReadShared(LogPath) : "(no log)")}");
     }
 
+    private string FinalDump => Path.Combine(dir, "final.json");
+
+    /// <summary>The game's state now: it writes its dump at the end of the frame under way (SIGUSR1) and goes on.</summary>
+    public JsonElement DumpNow()
+    {
+        File.Delete(FinalDump);
+        Run("kill", "-USR1", process.Id.ToString());
+        return WaitForJson(FinalDump, process, TimeSpan.FromSeconds(30));
+    }
+
+    /// <summary>
+    /// Waits until the game's state meets <paramref name="condition"/>, asking it for a dump again and
+    /// again: real events reach the game in order, so once a later one shows, the earlier ones were taken.
+    /// </summary>
+    public JsonElement WaitFor(Func<JsonElement, bool> condition, string what, double seconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var dump = DumpNow();
+            if (condition(dump)) return dump;
+            if (DateTime.UtcNow > until) throw new TimeoutException($"{what} never showed; the last dump:\n{dump}");
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Whether a named object is active, in a dump.</summary>
+    public static bool Active(JsonElement dump, string name) =>
+        dump.GetProperty("active").TryGetProperty(name, out var active) && active.GetBoolean();
+
     /// <summary>Asks the game to stop, as the system does at logout, and returns the dump it wrote.</summary>
     public JsonDocument Stop()
     {
         Run("kill", "-TERM", process.Id.ToString());
         Assert.True(process.WaitForExit(30_000), "the game did not stop after SIGTERM");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
-        return JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "final.json")));
+        return JsonDocument.Parse(File.ReadAllText(FinalDump));
     }
 
     /// <summary>Waits for the game to quit by itself (its exit button, say) and returns the dump it wrote.</summary>
@@ -142,7 +181,7 @@ public sealed class GameWindow : IDisposable
     {
         Assert.True(process.WaitForExit(seconds * 1000), "the game did not quit");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
-        return JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "final.json")));
+        return JsonDocument.Parse(File.ReadAllText(FinalDump));
     }
 
     /// <summary>A point of the 1920 × 1080 reference screen in the window's pixels.</summary>

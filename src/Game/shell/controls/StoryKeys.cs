@@ -8,7 +8,8 @@ namespace Brainspace.Game.shell.controls;
 /// <summary>
 /// Keyboard play: Space, Return and Right go on as the next button does, 1 to 4 press the visible
 /// choices, H opens and closes the history. Nothing acts while a text field takes the typing, while
-/// the pause menu or the opening is on screen, or (H aside) while the history is open.
+/// the pause menu or a screen with keys of its own (the opening, the dream) is on screen, or (H aside)
+/// while the history is open.
 /// </summary>
 public sealed class StoryKeys : Component
 {
@@ -22,13 +23,13 @@ public sealed class StoryKeys : Component
     public GameObject? pauseMenu;
     public HistoryPanel? history;
 
-    /// <summary>The opening, over everything until it hands over to the story.</summary>
-    public GameObject? opening;
+    /// <summary>The screens over everything that take the keys while they show: the opening, the dream.</summary>
+    public List<GameObject> screensOver = [];
 
     protected override void EachFrame()
     {
         var input = Engine.Input;
-        if (input.TextFieldFocused || pauseMenu is { ActiveInHierarchy: true } || opening is { ActiveInHierarchy: true }) return;
+        if (input.TextFieldFocused || pauseMenu is { ActiveInHierarchy: true } || AScreenIsOver()) return;
         if (input.GetKeyDown(Key.H) && history != null)
         {
             history.Toggle();
@@ -47,6 +48,14 @@ public sealed class StoryKeys : Component
                 ChoiceView.VisibleButtons(choicesContainer).ElementAtOrDefault(i)?.Click();
                 return;
             }
+    }
+
+    private bool AScreenIsOver()
+    {
+        foreach (var screen in screensOver)
+            if (screen.ActiveInHierarchy)
+                return true;
+        return false;
     }
 
     private void PressNext()
