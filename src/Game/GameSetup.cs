@@ -33,7 +33,6 @@ public static class GameSetup
             {
                 _ = ShellMusic.Title;
                 PictureFiles.Load(ShellPictures.CoverName);
-                _ = ShellPictures.Cover;
                 _ = SoundBank.Click;
             }));
     }

@@ -14,7 +14,8 @@ namespace Brainspace.Game.art;
 public static class PictureFiles
 {
     private static readonly ConcurrentDictionary<string, Drawing> Read = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, Lazy<Drawing>> OurOwn = new(StringComparer.Ordinal);
+    private static readonly Lazy<Drawing> Nothing = new(() => Drawing.Whole(new Texture("missing picture", 1, 1)));
+    private static readonly ConcurrentDictionary<string, byte> Missing = new(StringComparer.Ordinal);
     private static readonly ConcurrentQueue<string> Problems = new();
     private static readonly object AllOnce = new();
     private static Task? all;
@@ -25,13 +26,17 @@ public static class PictureFiles
     public static Drawing? Find(string name) => Read.GetValueOrDefault(name);
 
     /// <summary>
-    /// The picture baked from art/NAME.svg when it has been read, else the game's own drawing of it,
-    /// drawn once.
+    /// The picture baked from art/NAME.svg. One that is missing or could not be read shows as nothing
+    /// (the warning says which), and the game goes on without it.
     /// </summary>
-    public static Drawing Get(string name, Func<Texture> drawOurOwn) =>
-        Find(name) ?? OurOwn.GetOrAdd(name, _ => new Lazy<Drawing>(() => Drawing.Whole(drawOurOwn()))).Value;
+    public static Drawing Get(string name)
+    {
+        if (Find(name) is { } drawing) return drawing;
+        if (Missing.TryAdd(name, 0)) Problems.Enqueue($"the picture {Path.Combine(Folder, name + ".png")} is missing; it shows as nothing");
+        return Nothing.Value;
+    }
 
-    /// <summary>Reads the named pictures (each once). A picture that cannot be read waits for <see cref="ReportProblems"/>, and the game draws its own instead.</summary>
+    /// <summary>Reads the named pictures (each once). A picture that cannot be read waits for <see cref="ReportProblems"/>.</summary>
     public static void Load(params string[] names)
     {
         foreach (var name in names) LoadOne(name, Path.Combine(Folder, name + ".png"));
@@ -69,7 +74,7 @@ public static class PictureFiles
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Problems.Enqueue($"the picture {file} cannot be read ({e.Message}); the game draws its own instead");
+            Problems.Enqueue($"the picture {file} cannot be read ({e.Message}); it shows as nothing");
         }
     }
 

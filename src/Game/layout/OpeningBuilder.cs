@@ -70,7 +70,7 @@ public static class OpeningBuilder
         skip.animation = animation;
 
         var black = scene.Create("TrueBlackScreen").AddComponent<SpriteRenderer>();
-        black.Sprite = new Sprite(ShellPictures.White, pixelsPerUnit: 4 / 20f);
+        black.Sprite = new Sprite(Pictures.Plain, pixelsPerUnit: 4 / 20f);
         black.Color = Color32.Black.WithAlpha(0f);
         black.DrawOverInterface = true;
         black.SortingOrder = BlackOrder;

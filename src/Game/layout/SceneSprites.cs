@@ -24,7 +24,7 @@ internal static class SceneSprites
     /// <summary>A plain rectangle of a colour covering <paramref name="size"/> world units.</summary>
     public static SpriteRenderer Screen(GameObject obj, Color32 color, Vector2 size, int order, bool overInterface)
     {
-        var renderer = Picture(obj, art.ScenePictures.Blank, 1, Vector2.Zero, order, 0);
+        var renderer = Picture(obj, art.Drawing.Whole(art.Pictures.Plain), 1, Vector2.Zero, order, 0);
         obj.Transform.LocalScale = size;
         renderer.Color = color.WithAlpha(0);
         renderer.DrawOverInterface = overInterface;
