@@ -17,14 +17,29 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class TutorialBuilder
 {
-    // Where each popup points: the brain, the word bank, the word spaces beside the dialogue, the dialogue.
+    // What each popup explains: the brain, the word bank, the word spaces beside the dialogue, the
+    // outlined words of the word bank.
     private static readonly (Vector2 Anchor, Vector2 Size)[] Highlights =
     [
         (new Vector2(0.885f, 0.69f), new Vector2(400, 540)),
         (new Vector2(0.09f, 0.55f), new Vector2(320, 700)),
         (new Vector2(0.5f, 0.13f), new Vector2(1860, 260)),
-        (new Vector2(0.5f, 0.13f), new Vector2(1140, 270)),
+        (new Vector2(0.09f, 0.55f), new Vector2(320, 700)),
     ];
+
+    private enum Pointing { Left, Right, Down }
+
+    // Each popup stands beside what it explains, its tip towards it, and never over the word bank
+    // (the left 15 % of the screen) nor the brain: the player needs both while it shows.
+    private static readonly (Vector2 Anchor, Pointing Tip)[] Popups =
+    [
+        (new Vector2(0.63f, 0.83f), Pointing.Right),
+        (new Vector2(0.32f, 0.62f), Pointing.Left),
+        (new Vector2(0.34f, 0.36f), Pointing.Down),
+        (new Vector2(0.32f, 0.62f), Pointing.Left),
+    ];
+
+    private static readonly Vector2 PopupSize = new(520, 190);
 
     public static void Build(Scene scene, BasicInkExample driver)
     {
@@ -63,10 +78,11 @@ public static class TutorialBuilder
 
     private static GameObject Popup(GameObject tutorial, int i)
     {
+        var (anchor, tip) = Popups[i % Popups.Length];
         var panel = UiFactory.Panel(tutorial, $"TutorialPopup{i}", Palette.NightInk.WithAlpha(0.92f));
-        // Over the word bank's side, clear of the room's middle and the speech bubble.
-        panel.RectTransform.Place(new Vector2(0.2f, 0.55f), new Vector2(600, 180), Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        panel.RectTransform.Place(anchor, PopupSize, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
         panel.RaycastTarget = false;
+        Tip(panel.GameObject, tip);
         var text = UiFactory.Label(panel.GameObject, "Text", SceneTexts.TutorialPopups[i], 30);
         text.GameObject.AddComponent<AutoLocalize>();
         text.RectTransform.Stretch();
@@ -76,6 +92,21 @@ public static class TutorialBuilder
         text.RaycastTarget = false;
         panel.GameObject.SetActive(i == 0);
         return panel.GameObject;
+    }
+
+    // The popup's tip, on the side that faces what it explains (for Down, at its left end, over the left word space).
+    private static void Tip(GameObject panel, Pointing tip)
+    {
+        var (name, anchor, offset) = tip switch
+        {
+            Pointing.Left => ("ui/popup-pointer-left", new Vector2(0, 0.5f), new Vector2(-22, 0)),
+            Pointing.Right => ("ui/popup-pointer-right", new Vector2(1, 0.5f), new Vector2(22, 0)),
+            _ => ("ui/popup-pointer-down", new Vector2(0.15f, 0), new Vector2(0, -22)),
+        };
+        var image = UiFactory.Panel(panel, "TutorialPopupTip", Color32.White);
+        image.RectTransform.Place(anchor, new Vector2(48, 48), offset, pivot: new Vector2(0.5f, 0.5f));
+        image.Sprite = new Sprite(PictureFiles.Get(name).Texture);
+        image.RaycastTarget = false;
     }
 
     // Covers the word spaces at both sides of the dialogue, a little beyond their edges, so no word can
