@@ -21,7 +21,7 @@ public sealed class TitleScene(GameLaunch launch)
 {
     public const string Name = "Title";
 
-    public static readonly string[] NamedObjects = ["StartButton", "PrivacyButton", "ContactButton", "MoreGamesButton", "ServicePage"];
+    public static readonly string[] NamedObjects = ["StartButton", "PrivacyButton", "ContactButton", "MoreGamesButton", "ServicePage", "CreditsButton", "CreditsPage"];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -55,6 +55,7 @@ public sealed class TitleScene(GameLaunch launch)
         change.fadeScreen = FadeScreen(scene);
 
         change.pages.Add(AddServiceButtons(root));
+        change.pages.Add(CreditsBuilder.Build(root));
         ShellBuilder.AddShell(scene, launch);
 
         var dump = scene.Create("StateDump");

@@ -77,7 +77,7 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void Every_fixed_english_text_of_the_main_scene_has_its_translation()
+    public void Every_fixed_english_text_of_the_main_scene_and_the_credits_has_its_translation()
     {
         var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
         var conversations = new[] { SceneTexts.Bed, SceneTexts.Window, SceneTexts.Desk, SceneTexts.Lock };
@@ -86,6 +86,7 @@ public class LocalizationTests
             BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
             SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups,
             .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
+            "Credits", CreditsBuilder.MadeBy, CreditsBuilder.FontsHeading, .. CreditsBuilder.Fonts.Select(font => font.Line),
         ];
         Assert.All(texts, text => Assert.True(map.ContainsKey(text), $"no translation of \"{text}\""));
     }
