@@ -137,7 +137,7 @@ public static class BedroomBuilder
         var system = scene.Create("DialogueSystem").AddComponent<DialogueSystem>();
         system.bubble = bubble.GameObject;
         system.bubbleText = text;
-        system.Translate = LocalizationManager.Shown;
+        system.Translate = LocalizationManager.ShownInLabel;
         return system;
     }
 }

@@ -78,6 +78,13 @@ public sealed partial class RichTextDocument
     public ReadOnlySpan<EffectParameter> ParametersOf(in EffectSpan span) =>
         parameters.AsSpan(span.ParameterStart, span.ParameterCount);
 
+    /// <summary>
+    /// A text that parses as exactly its own letters: a zero-width space after each '&lt;' and '{'
+    /// keeps them from opening a tag, and draws as nothing (a translation, a word someone typed).
+    /// </summary>
+    public static string Literal(string text) =>
+        text.AsSpan().IndexOfAny('<', '{') < 0 ? text : text.Replace("<", "<\u200B").Replace("{", "{\u200B");
+
     /// <summary>The visible text: every letter, with a line break for each &lt;br&gt;.</summary>
     public static string StripMarkup(string? text, TextEffectRegistry? effects = null)
     {

@@ -9,7 +9,7 @@ public sealed class LocalizeOptions : Component
     protected override void Created()
     {
         if (GetComponent<Dropdown>() is not { } dropdown) return;
-        dropdown.Options = dropdown.Options.Select(LocalizationManager.Shown).ToList();
+        dropdown.Options = dropdown.Options.Select(LocalizationManager.ShownInLabel).ToList();
         dropdown.RefreshCaption();
     }
 }

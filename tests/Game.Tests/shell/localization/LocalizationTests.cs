@@ -111,6 +111,8 @@ public class LocalizationTests
     [InlineData("{ \"Fast\": 1 }", "\"Fast\" is a number")]
     [InlineData("{ \"Fast\": \"快\", ", "dictionary.json")]
     [InlineData("", "dictionary.json")]
+    [InlineData("{ \"Resume\": \"\\ud800\" }", "half of a character pair")]
+    [InlineData("{ \"\\udc00\": \"继续\" }", "half of a character pair")]
     public void A_missing_or_malformed_dictionary_is_one_error_and_every_text_stays_english(string? json, string message)
     {
         var (host, manager) = Manager(json);
@@ -131,26 +133,69 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_localized_label_shows_written_english_translated_from_the_next_frame_and_follows_a_chain_step_by_step()
+    public void A_localized_label_shows_written_english_translated_from_the_next_frame_once_from_what_was_written()
     {
-        Label label = null!;
-        var host = ShellHost.Scene(scene =>
-        {
-            scene.Create("Localization").AddComponent<LocalizationManager>().jsonFile = new TextAsset("d", Dictionary);
-            label = UiFactory.Label(scene.CreateUi("Canvas"), "Label", "", 20);
-            label.GameObject.AddComponent<AutoLocalize>();
-        });
-        host.Step();
+        var (host, label) = LocalizedLabel("""{ "Fast": "快", "one": "two", "two": "three", "Resume": "Settings", "Settings": "设置", "<b>": "<b>粗</b>{voice a=1}" }""");
         label.Text = "Fast";
         Assert.Equal("Fast", label.Text);
         host.Step();
         Assert.Equal("快", label.Text);
 
+        // A translation that is itself a key stays; two entries that swap do not flip.
         label.Text = "one";
-        host.Step();
+        host.Step(3);
         Assert.Equal("two", label.Text);
+        label.Text = "Resume";
+        host.Step(3);
+        Assert.Equal("Settings", label.Text);
+
+        // A written text with markup keeps it; a translation's markup is letters.
+        label.Text = "<b>";
         host.Step();
-        Assert.Equal("three", label.Text);
+        Assert.Equal("<b>粗</b>{voice a=1}", label.Document.ToPlainText().Replace("\u200B", ""));
+        Assert.DoesNotContain(label.Document.Letters.ToArray(), letter => letter.Style != Platform.Text.LetterStyle.None);
+        Assert.Equal(0, label.Document.SpanCount);
+    }
+
+    [Fact]
+    public void A_text_written_before_the_dictionary_is_loaded_is_translated_when_it_is()
+    {
+        Label label = null!;
+        LocalizationManager manager = null!;
+        var host = ShellHost.Scene(scene =>
+        {
+            manager = scene.Create("Localization").AddComponent<LocalizationManager>();
+            label = UiFactory.Label(scene.CreateUi("Canvas"), "Label", "Fast", 20);
+            label.GameObject.AddComponent<AutoLocalize>();
+        });
+        host.Step(2);
+        Assert.Equal("Fast", label.Text);
+        manager.myDictionary = new() { ["Fast"] = "快" };
+        host.Step();
+        Assert.Equal("快", label.Text);
+    }
+
+    private static (HeadlessHost, Label) LocalizedLabel(string json)
+    {
+        Label label = null!;
+        var host = ShellHost.Scene(scene =>
+        {
+            scene.Create("Localization").AddComponent<LocalizationManager>().jsonFile = new TextAsset("d", json);
+            label = UiFactory.Label(scene.CreateUi("Canvas"), "Label", "", 20);
+            label.GameObject.AddComponent<AutoLocalize>();
+        });
+        host.Step();
+        return (host, label);
+    }
+
+    [Fact]
+    public void A_translation_longer_than_a_label_would_show_is_left_out_with_a_warning()
+    {
+        var huge = new string('长', LocalizationManager.MaxTranslationLength + 1);
+        var (host, manager) = Manager($$"""{ "Fast": "快", "Slow": "{{huge}}", "Medium": "{{huge}}" }""");
+        var warning = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("2 translations longer than", warning.Message);
+        Assert.Equal(("快", "Slow"), (manager.Translate("Fast"), manager.Translate("Slow")));
     }
 
     [Fact]
