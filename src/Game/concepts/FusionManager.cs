@@ -63,12 +63,16 @@ public sealed class FusionManager : Component
     /// <summary>The number of fusions that succeeded since the recipe table was last loaded.</summary>
     public static int successFusion;
 
-    private static Dictionary<string, string> fusionResults = new(StringComparer.Ordinal);
+    /// <summary>A recipe gives at most this many words; a cell with more is cut, since each result is a token in the brain.</summary>
+    public const int MaxResults = 16;
+
+    // A pair of words, the one that sorts later (code unit by code unit) first, so that (a, b) and (b, a) meet.
+    private static Dictionary<(string, string), string> fusionResults = new();
 
     // A new run has no recipes until the main scene loads its spreadsheet, and no fusion yet.
     static FusionManager() => GameRun.OnReset(() =>
     {
-        fusionResults = new Dictionary<string, string>(StringComparer.Ordinal);
+        fusionResults = new Dictionary<(string, string), string>();
         successFusion = 0;
     });
 
@@ -87,7 +91,7 @@ public sealed class FusionManager : Component
     /// </summary>
     public static bool Load(string spreadsheet, Log log)
     {
-        fusionResults = new Dictionary<string, string>(StringComparer.Ordinal);
+        fusionResults = new Dictionary<(string, string), string>();
         successFusion = 0;
         var lines = spreadsheet.Split('\n');
         if (lines.Length < 2)
@@ -103,10 +107,10 @@ public sealed class FusionManager : Component
             for (int c = 1; c < header.Length && c < cells.Length; c++)
             {
                 if (string.IsNullOrWhiteSpace(cells[c]) || string.IsNullOrWhiteSpace(header[c])) continue;
-                AddResults(row, header[c].Replace("*", ""), cells[c].Replace('/', ',').Replace("*", ""));
+                AddResults(row, header[c].Replace("*", ""), cells[c].Replace('/', ',').Replace("*", ""), log);
             }
         }
-        AddResults("Tavi", "???", "妈妈");
+        AddResults("Tavi", "???", "妈妈", log);
         return true;
     }
 
@@ -129,9 +133,25 @@ public sealed class FusionManager : Component
         return true;
     }
 
-    // The word that sorts later comes first, so (a, b) and (b, a) share a key.
-    private static string getKey(string a, string b) =>
-        string.Compare(a, b, StringComparison.CurrentCulture) > 0 ? a + b : b + a;
+    private static (string, string) getKey(string a, string b) => string.CompareOrdinal(a, b) > 0 ? (a, b) : (b, a);
 
-    private static void AddResults(string a, string b, string ans) => fusionResults.TryAdd(getKey(a, b), ans);
+    private static void AddResults(string a, string b, string ans, Log log)
+    {
+        var key = getKey(a, b);
+        if (fusionResults.ContainsKey(key)) return;
+        if (NthComma(ans, MaxResults) is int cut)
+        {
+            log.Warning($"recipes: {a} with {b} gives more than {MaxResults} words; only the first {MaxResults} are made");
+            ans = ans[..cut];
+        }
+        fusionResults.Add(key, ans);
+    }
+
+    private static int? NthComma(string text, int n)
+    {
+        int at = -1;
+        for (int i = 0; i < n; i++)
+            if ((at = text.IndexOf(',', at + 1)) < 0) return null;
+        return at;
+    }
 }

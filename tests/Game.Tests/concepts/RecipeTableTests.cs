@@ -57,6 +57,20 @@ public class RecipeTableTests
             [("Tavi", "???", "爸爸")]
         },
         {
+            // Words are compared code unit by code unit: a zero-width space makes another word, whichever
+            // side it is on, and a precomposed é is not an e with its accent.
+            "pairs are told apart code unit by code unit",
+            "x,\u200B,岩石,e\u0301\n鱼,zero,rock,decomposed\n\u00E9,,,composed",
+            [("鱼", "\u200B", "zero"), ("\u200B", "鱼", "zero"), ("岩石", "鱼", "rock"), ("鱼\u200B", "岩石", null),
+             ("e\u0301", "鱼", "decomposed"), ("\u00E9", "鱼", null), ("\u00E9", "e\u0301", "composed"), ("e\u0301", "\u00E9", "composed")]
+        },
+        {
+            // Two words run together are no pair: "bca" with nothing is not "bc" with "a".
+            "a pair is two words, not their letters",
+            "x,bc\na,joined",
+            [("a", "bc", "joined"), ("bca", "", null), ("ab", "c", null)]
+        },
+        {
             "a header of one cell defines nothing but the fixed recipe",
             "x\nA,B",
             [("A", "B", null), ("Tavi", "???", "妈妈")]
@@ -97,6 +111,22 @@ public class RecipeTableTests
         Assert.False(FusionManager.tryFuse("Tavi", "???", out _, out var newWords));
         Assert.Equal(0, newWords);
         Assert.Equal(0, FusionManager.successFusion);
+    }
+
+    [Fact]
+    public void A_cell_of_more_results_than_the_brain_should_take_is_cut_with_a_warning()
+    {
+        var log = new Log { WriteToConsole = false };
+        var many = string.Join("/", Enumerable.Range(0, 100_000).Select(i => "w" + i));
+
+        FusionManager.Load($"x,B,C\nA,{many},{string.Join("/", Enumerable.Range(0, FusionManager.MaxResults))}", log);
+
+        Assert.True(FusionManager.tryFuse("A", "B", out var cut, out _));
+        Assert.Equal(Enumerable.Range(0, FusionManager.MaxResults).Select(i => "w" + i), cut.Split(','));
+        Assert.True(FusionManager.tryFuse("A", "C", out var whole, out _));
+        Assert.Equal(FusionManager.MaxResults, whole.Split(',').Length);
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("A with B", warning.Message);
     }
 
     [Fact]
