@@ -124,8 +124,9 @@ public sealed class Concept : Component
 
     protected override void EachFrame()
     {
-        // Only a token whose fusion window is open looks for a partner.
-        if (fuse <= 0) return;
+        // Only a token whose fusion window is open looks for a partner, and a token that has fused
+        // (its pair's window may still be open this frame) fuses no more.
+        if (fuse <= 0 || (conceptAnimated ?? GameObject).IsBeingDestroyed) return;
         if (TopTokenAt(dropPoint ?? Transform.Position) is { } partner) FuseWith(partner);
     }
 
@@ -150,7 +151,7 @@ public sealed class Concept : Component
 
         var midpoint = (Transform.Position + partner.Transform.Position) / 2;
         // The pair goes first, so that the results may take the places it leaves.
-        fuse = 0;
+        fuse = partner.fuse = 0;
         partner.Remove();
         Remove();
         var words = result.Split(',');

@@ -99,6 +99,23 @@ public class FusionTests
     }
 
     [Fact]
+    public void A_token_takes_part_in_one_fusion_even_when_its_partner_was_dropped_too()
+    {
+        var session = ConceptSession.Play();
+        var fish = session.Place("鱼", new Vector2(6, 1));
+        var rock = session.Place("岩石", new Vector2(7.5f, 1));
+        var otherFish = session.Place("鱼", new Vector2(6, 3));
+
+        // Both windows open in one frame: the fish was dropped on the rock, the rock on the other fish.
+        fish.Dropped(rock.Transform.Position);
+        rock.Dropped(otherFish.Transform.Position);
+        session.Host.Step(2);
+
+        Assert.Equal(1, FusionManager.successFusion);
+        Assert.Equal(["化石", "鱼"], session.TokenWords.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void The_secondary_button_deletes_a_token_only_after_the_first_fusion()
     {
         var session = ConceptSession.Play();
