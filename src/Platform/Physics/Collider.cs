@@ -45,10 +45,13 @@ public sealed class BoxCollider : Collider
 
 /// <summary>
 /// A body moved by code, never pushed by contacts: a requested move or its velocity is applied on
-/// the physics step.
+/// the physics step, within the world's bounds.
 /// </summary>
 public sealed class KinematicBody : Component
 {
+    /// <summary>How far from the origin a body may go, in world units: a thousand screens, far beyond anything the game shows.</summary>
+    public const float WorldExtent = 10_000f;
+
     private Vector2? target;
 
     public Vector2 Velocity { get; set; }
@@ -60,13 +63,20 @@ public sealed class KinematicBody : Component
     {
         if (target is { } t)
         {
-            Transform.Position = t;
+            Transform.Position = InTheWorld(t, Transform.Position);
             target = null;
         }
         else if (Velocity != Vector2.Zero)
         {
-            Transform.Position += Velocity * dt;
+            Transform.Position = InTheWorld(Transform.Position + Velocity * dt, Transform.Position);
         }
+    }
+
+    // A drag to a coordinate far off the screen (or to no number) stops at the world's edge.
+    private static Vector2 InTheWorld(Vector2 position, Vector2 current)
+    {
+        if (float.IsNaN(position.X) || float.IsNaN(position.Y)) return current;
+        return Vector2.Clamp(position, new Vector2(-WorldExtent), new Vector2(WorldExtent));
     }
 
     protected internal override void Enabled() => Engine.Physics.AddBody(this);

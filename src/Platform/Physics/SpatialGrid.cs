@@ -82,7 +82,15 @@ internal sealed class SpatialGrid(float cellSize)
         if (y1 - y0 > 64) y1 = y0 + 64;
     }
 
-    private int Cell(float v) => (int)MathF.Floor(v / cellSize);
+    // Cells stay far inside the integers, so that the loops over a range (up to x1 inclusive) end
+    // whatever a position holds: a huge coordinate, an infinity or no number at all.
+    private const float MaxCell = 1 << 24;
+
+    private int Cell(float v)
+    {
+        float cell = MathF.Floor(v / cellSize);
+        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -MaxCell, MaxCell);
+    }
 
     private static int Hash(int x, int y) => (int)(((uint)(x * 73856093) ^ (uint)(y * 19349663)) & (BucketCount - 1));
 }

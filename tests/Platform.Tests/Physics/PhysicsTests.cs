@@ -44,6 +44,28 @@ public class PhysicsTests
         Assert.Equal(["enter token", "exit token"], area.Events);
     }
 
+    [Theory]
+    [InlineData(5e9f, 0f)]
+    [InlineData(-3e38f, 3e38f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(0f, float.NaN)]
+    public void A_collider_anywhere_at_all_is_stepped_and_queried_and_a_body_stops_at_the_edge_of_the_world(float x, float y)
+    {
+        var (host, area, token) = TokenAndArea();
+        var far = token.Clone(null, "far");
+        far.Transform.Position = new Vector2(x, y);
+        token.GetComponent<KinematicBody>()!.MovePosition(new Vector2(x, y));
+        host.Step(2);
+
+        var p = token.Transform.Position;
+        Assert.True(MathF.Abs(p.X) <= KinematicBody.WorldExtent && MathF.Abs(p.Y) <= KinematicBody.WorldExtent, $"the body went to {p}");
+        var hits = new List<Collider>();
+        host.Engine.Physics.OverlapCircle(new Vector2(x, y), 1, hits);
+        host.Engine.Physics.OverlapCircle(Vector2.Zero, 1, hits);
+        Assert.Contains(area.GetComponent<BoxCollider>(), hits);
+        Assert.Empty(area.Events);
+    }
+
     [Fact]
     public void Clones_of_one_template_are_each_their_own_contact()
     {
