@@ -69,10 +69,13 @@ public sealed class CommandLine
         return v;
     }
 
+    /// <summary>The shortest frame time taken: shorter ones would make a script's wait a near-endless count of frames.</summary>
+    public const float MinFrameTime = 0.001f;
+
     private static float Seconds(string option, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || !float.IsFinite(v) || v > 10)
-            throw new UsageException($"option {option} takes a frame time in seconds (more than 0, at most 10), not \"{text}\"");
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= MinFrameTime) || v > 10)
+            throw new UsageException($"option {option} takes a frame time in seconds (0.001 to 10), not \"{text}\"");
         return v;
     }
 

@@ -120,9 +120,9 @@ public static class GameProgram
             if (engine.Time.FrameCount == 1) LogStartUp(engine);
             if (signals.TakeDumpRequest() && options.DumpPath != null) StateDump.WriteFile(engine, options.DumpPath);
         }
-        if (options.ScreenshotPath != null) Screenshot(engine, options.ScreenshotPath);
         int exitCode = runner?.ExitCode ?? 0;
-        // A dump that was asked for and cannot be written fails the run (the log says why).
+        // A screenshot or a dump that was asked for and cannot be written fails the run (the log says why).
+        if (options.ScreenshotPath != null && !Screenshot(engine, options.ScreenshotPath) && exitCode == 0) exitCode = 1;
         if (options.DumpPath != null && !StateDump.WriteFile(engine, options.DumpPath) && exitCode == 0) exitCode = 1;
         return exitCode;
     }
@@ -174,9 +174,19 @@ public static class GameProgram
         engine.Log.Info($"first frame presented {sinceLaunch.TotalSeconds:0.000} s after launch");
     }
 
-    private static void Screenshot(Engine engine, string path)
+    /// <summary>False when a screenshot could not be written; headless, where there is no picture, is no failure.</summary>
+    private static bool Screenshot(Engine engine, string path)
     {
-        if (engine.Display.SaveScreenshot(path)) engine.Log.Info($"screenshot written to {path}");
+        try
+        {
+            if (engine.Display.SaveScreenshot(path)) engine.Log.Info($"screenshot written to {path}");
+            return true;
+        }
+        catch (FileProblem e)
+        {
+            engine.Log.Error($"screenshot {path} cannot be written ({e.Reason})");
+            return false;
+        }
     }
 
     private static IReadOnlyList<ScriptCommand> ReadScript(string path)

@@ -39,6 +39,24 @@ public static class SafeFile
         }
     }
 
+    /// <summary>At most the first <paramref name="count"/> bytes of a regular file, to tell what it holds.</summary>
+    public static byte[] ReadStart(string path, int count)
+    {
+        Refuse(path, writing: false, FileKind.Folder, FileKind.Device, FileKind.Pipe);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var buffer = new byte[count];
+            int length = 0, read;
+            while (length < count && (read = stream.Read(buffer, length, count - length)) > 0) length += read;
+            return buffer.AsSpan(0, length).ToArray();
+        }
+        catch (Exception e) when (IsProblem(e))
+        {
+            throw Problem(path, writing: false, e);
+        }
+    }
+
     /// <summary>A text file as UTF-8, without its byte-order mark; bytes that are not UTF-8 read as U+FFFD.</summary>
     public static string ReadText(string path) => Utf8Text(ReadBytes(path));
 
@@ -65,7 +83,10 @@ public static class SafeFile
     /// half-written: the text goes to a temporary file of a name no one else uses, reaches the disk,
     /// and then takes the file's place in one rename.
     /// </summary>
-    public static void WriteAtomically(string path, string text)
+    public static void WriteAtomically(string path, string text) => WriteAtomically(path, Utf8.GetBytes(text));
+
+    /// <inheritdoc cref="WriteAtomically(string, string)"/>
+    public static void WriteAtomically(string path, byte[] bytes)
     {
         Refuse(path, writing: true, FileKind.Folder, FileKind.Pipe, FileKind.Device);
         string temporary = $"{path}.{Guid.NewGuid():N}.tmp";
@@ -74,7 +95,7 @@ public static class SafeFile
             MakeFolder(path);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
-                stream.Write(Utf8.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);

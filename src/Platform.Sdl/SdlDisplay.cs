@@ -159,28 +159,41 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
 
     public bool SaveScreenshot(string path)
     {
-        if (!presented || string.IsNullOrWhiteSpace(path)) return false;
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (SafeFile.IsProblem(e))
-        {
-            return false;
-        }
-
+        if (!presented) return false;
         SDL_SetRenderTarget(renderer, reference);
         var surface = SDL_RenderReadPixels(renderer, null);
         SDL_SetRenderTarget(renderer, null);
-        if (surface == null) return false;
+        if (surface == null) throw new FileProblem(path, writing: true, $"the frame could not be read back ({SDL_GetError()})");
+        byte[] png;
         try
         {
-            return SDL_SavePNG(surface, path);
+            png = EncodePng(surface) ?? throw new FileProblem(path, writing: true, $"the frame could not be made a PNG ({SDL_GetError()})");
         }
         finally
         {
             SDL_DestroySurface(surface);
+        }
+        // The file itself is written as every other file is, so that a pipe, a device, a folder or a
+        // full disk is a message and not a wait or a silent loss.
+        SafeFile.WriteAtomically(path, png);
+        return true;
+    }
+
+    private static byte[]? EncodePng(SDL_Surface* surface)
+    {
+        var stream = SDL_IOFromDynamicMem();
+        if (stream == null) return null;
+        try
+        {
+            if (!SDL_SavePNG_IO(surface, stream, false)) return null;
+            long length = SDL_TellIO(stream);
+            var memory = SDL_GetPointerProperty(SDL_GetIOProperties(stream), SDL_PROP_IOSTREAM_DYNAMIC_MEMORY_POINTER, IntPtr.Zero);
+            if (memory == IntPtr.Zero || length <= 0) return null;
+            return new ReadOnlySpan<byte>((void*)memory, (int)length).ToArray();
+        }
+        finally
+        {
+            SDL_CloseIO(stream);
         }
     }
 

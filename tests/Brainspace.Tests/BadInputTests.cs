@@ -52,6 +52,8 @@ public class BadInputTests
         { "--headless --frames 2 --log /dev/full", 0, "[warning] log file /dev/full cannot be written (No space left on device); the game goes on without it" },
         { "--headless --frames 2 --settings PIPE", 0, "[warning] settings file PIPE cannot be read (that is a pipe or a socket, not a file): it is left as it is, and this session's settings are not saved" },
         { "--headless --scene MainScene --frames 2 --story FOLDER", 0, "[error] story FOLDER cannot be read (that is a folder)" },
+        { "--headless --dt 1e-30 --frames 2", 2, "error: option --dt takes a frame time in seconds (0.001 to 10), not \"1e-30\"" },
+        { "--headless --dt 0 --frames 2", 2, "error: option --dt takes a frame time in seconds (0.001 to 10), not \"0\"" },
     };
 
     [Theory]
@@ -68,6 +70,37 @@ public class BadInputTests
         Assert.Equal(exit, code);
         var expected = error.Replace("FOLDER", folder).Replace("PIPE", In("pipe"));
         Assert.Single(errors.Split('\n'), line => line.TrimEnd('\r') == expected);
+    }
+
+    [Fact]
+    public void A_dump_replaces_only_an_earlier_dump_and_never_writes_through_a_link()
+    {
+        var settings = In("player-settings.json");
+        File.WriteAllText(settings, """{"textSpeed": 2}""");
+        var story = In("main.story");
+        File.WriteAllText(story, "Hello.\n-> END\n");
+        var earlier = In("earlier.json");
+        Assert.Equal(0, Run("--headless", "--frames", "2", "--dump", earlier).Exit);
+        var earlierDump = File.ReadAllText(earlier);
+        var toSettings = In("to-settings.json");
+        var toEarlier = In("to-earlier.json");
+        File.CreateSymbolicLink(toSettings, settings);
+        File.CreateSymbolicLink(toEarlier, earlier);
+
+        foreach (var path in new[] { story, toSettings })
+        {
+            var (exit, errors) = Run("--headless", "--frames", "2", "--dump", path);
+            Assert.Equal(1, exit);
+            Assert.Contains($"[error] dump {path} cannot be written (the file there is not a dump of the game, so it is left as it is)", errors);
+        }
+        Assert.Equal("Hello.\n-> END\n", File.ReadAllText(story));
+        Assert.Equal("""{"textSpeed": 2}""", File.ReadAllText(settings));
+
+        Assert.Equal(0, Run("--headless", "--frames", "3", "--dump", toEarlier).Exit);
+        Assert.Equal(3, JsonDocument.Parse(File.ReadAllText(toEarlier)).RootElement.GetProperty("frame").GetInt32());
+        Assert.Null(new FileInfo(toEarlier).LinkTarget);
+        Assert.Equal(earlierDump, File.ReadAllText(earlier));
+        Assert.Equal(0, Run("--headless", "--frames", "4", "--dump", earlier).Exit);
     }
 
     [Fact]

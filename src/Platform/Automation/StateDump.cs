@@ -53,12 +53,18 @@ public static class StateDump
         json.WriteEndObject();
     }
 
-    /// <summary>Writes the dump to a file; a file that cannot be written is reported, not thrown.</summary>
+    /// <summary>
+    /// Writes the dump to a file; a file that cannot be written is reported, not thrown. Only an earlier
+    /// dump (or an empty file) is replaced: a path that names anything else, a story or the settings
+    /// by a slip of the hand, is refused, and a link is replaced, never written through.
+    /// </summary>
     public static bool WriteFile(Engine engine, string path)
     {
         try
         {
-            SafeFile.WriteText(path, Write(engine));
+            if (File.Exists(path) && !IsDump(SafeFile.ReadStart(path, 64)))
+                throw new FileProblem(path, writing: true, "the file there is not a dump of the game, so it is left as it is");
+            SafeFile.WriteAtomically(path, Write(engine));
             return true;
         }
         catch (FileProblem e)
@@ -66,5 +72,13 @@ public static class StateDump
             engine.Log.Error($"dump {path} cannot be written ({e.Reason})");
             return false;
         }
+    }
+
+    // Every dump opens with its scene: "{", white space, then "scene" as the first member.
+    private static bool IsDump(byte[] start)
+    {
+        var text = Encoding.UTF8.GetString(start).TrimStart('\uFEFF').TrimStart();
+        if (text.Length == 0) return true;
+        return text.StartsWith('{') && text[1..].TrimStart().StartsWith("\"scene\"", StringComparison.Ordinal);
     }
 }

@@ -22,7 +22,10 @@ public interface IDisplay
     /// <summary>Shows the frame's drawing, letterboxed from the 1920 × 1080 reference.</summary>
     void Present(DrawList drawList);
 
-    /// <summary>Saves the last presented frame as a PNG; false when there is none to save.</summary>
+    /// <summary>
+    /// Saves the last presented frame as a PNG; false when there is none to save. A file that cannot
+    /// be written is a <see cref="Files.FileProblem"/>.
+    /// </summary>
     bool SaveScreenshot(string path);
 
     /// <summary>The size of the main display in pixels.</summary>

@@ -38,8 +38,27 @@ public class WindowSmokeTests
         var bytes = File.ReadAllBytes(recording);
         int loud = 0;
         for (int i = 0; i + 1 < bytes.Length; i += 2)
-            if (Math.Abs(BitConverter.ToInt16(bytes, i)) > 1000) loud++;
+            if (Math.Abs((int)BitConverter.ToInt16(bytes, i)) > 1000) loud++;
         Assert.True(loud > 1000, $"the recording is silent ({bytes.Length} bytes, {loud} loud samples)");
+    }
+
+    [SkippableFact]
+    public void A_screenshot_to_a_pipe_a_full_device_or_a_folder_fails_with_a_message_and_never_waits()
+    {
+        var dir = NewFolder();
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and /dev/full are Linux's");
+        var pipe = Path.Combine(dir, "pipe");
+        Process.Start("mkfifo", [pipe]).WaitForExit();
+        var folder = Directory.CreateDirectory(Path.Combine(dir, "folder")).FullName;
+        var good = Path.Combine(dir, "good.png");
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(script, ["frames 5", $"screenshot {pipe}", "screenshot /dev/full", $"screenshot {folder}", $"screenshot {good}"]);
+
+        var (_, errors) = RunGame(dir, [], expectedExit: 1, "--scene", "Sandbox", "--window", "960x540", "--script", script, "--screenshot", folder);
+
+        foreach (var (path, reason) in new[] { (pipe, "that is a pipe or a socket, not a file"), ("/dev/full", "that is a device, not a file"), (folder, "that is a folder") })
+            Assert.Contains($"[error] screenshot {path} cannot be written ({reason})", errors);
+        Assert.True(new FileInfo(good).Length > 1000, "the screenshot that could be written was not");
     }
 
     private static string NewFolder()
@@ -50,7 +69,10 @@ public class WindowSmokeTests
         return dir;
     }
 
-    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, params string[] args)
+    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, params string[] args) =>
+        RunGame(dir, environment, expectedExit: 0, args);
+
+    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, int expectedExit, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brainspace.dll") }.Concat(args)
@@ -61,7 +83,7 @@ public class WindowSmokeTests
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the game did not quit after its frames");
-        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
+        Assert.True(process.ExitCode == expectedExit, $"exit code {process.ExitCode}: {output.Result}{errors.Result}");
         return (output.Result, errors.Result);
     }
 }
