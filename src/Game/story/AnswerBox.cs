@@ -10,7 +10,8 @@ namespace Brainspace.Game.story;
 /// A slot under a question: a concept token dropped into it becomes the answer, written into the
 /// story variable <see cref="set"/>, and the story re-evaluates its choice point. A token carried
 /// across the box while it is being dragged, or sliding back into the brain, is taken only if it
-/// comes to rest inside.
+/// comes to rest inside. An answer the story turns down (it empties the variable again) leaves the
+/// box and goes back to the brain.
 /// </summary>
 public sealed class AnswerBox : Component
 {
@@ -22,6 +23,8 @@ public sealed class AnswerBox : Component
     public string set = "";
 
     private readonly List<Concept> carried = new();
+    // Whether the answer shown is the one written into the story.
+    private bool written;
 
     protected override void Started() => Show();
 
@@ -29,6 +32,7 @@ public sealed class AnswerBox : Component
     {
         this.question = question;
         answer = " ";
+        written = false;
         Show();
     }
 
@@ -52,6 +56,7 @@ public sealed class AnswerBox : Component
 
     protected override void EachFrame()
     {
+        if (written && !StoryHolds(answer)) GiveBack();
         for (int i = carried.Count - 1; i >= 0; i--)
         {
             var token = carried[i];
@@ -70,9 +75,26 @@ public sealed class AnswerBox : Component
     {
         answer = token.conceptText;
         Show();
-        var variables = ink?.story?.Variables;
-        if (variables != null && variables.Contains(set) && variables.TypeOf(set) == StoryValueType.Text) variables.Set(set, answer);
+        if (Variables is { } variables)
+        {
+            variables.Set(set, answer);
+            written = true;
+        }
         BasicInkExample.instance?.safeRefresh();
         token.GameObject.Destroy();
+    }
+
+    /// <summary>The story's variables when the story has the box's text variable.</summary>
+    private StoryVariables? Variables =>
+        ink?.story?.Variables is { } variables && variables.Contains(set) && variables.TypeOf(set) == StoryValueType.Text ? variables : null;
+
+    private bool StoryHolds(string word) => Variables is not { } variables || variables.GetText(set) == word;
+
+    private void GiveBack()
+    {
+        written = false;
+        if (BrainTracker.instance is { } brain) brain.SpawnToken(brain.concept, answer);
+        answer = " ";
+        Show();
     }
 }

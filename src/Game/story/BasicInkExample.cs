@@ -49,6 +49,12 @@ public sealed class BasicInkExample : Component
 
     private bool shownThought;
 
+    // The choices that the last words offered brought up, and the line that asked the question while
+    // the story replies to an answer given with them: offered words that change the choices bring the
+    // question back, since the reply was to the words offered before.
+    private string[] offeredChoices = [];
+    private (string Text, bool Thought)? questionLine;
+
     public string lastText = "";
     public bool on = true;
     public Label? storyText;
@@ -126,6 +132,7 @@ public sealed class BasicInkExample : Component
         }
         _story = story;
         OnCreateStory?.Invoke(story);
+        questionLine = null;
         RefreshView(true);
     }
 
@@ -135,16 +142,17 @@ public sealed class BasicInkExample : Component
         if (story == null) return;
         try
         {
-            if (story.CanContinue)
+            if (advance && story.CanContinue)
             {
-                var text = (advance ? story.Continue() : lastText).Trim();
+                var text = story.Continue().Trim();
                 CreateContentView(text);
                 lastText = text;
-                if (advance && storyText != null) LineShown?.Invoke(this, storyText, shownThought);
+                if (storyText != null) LineShown?.Invoke(this, storyText, shownThought);
             }
             else
             {
-                CreateContentView(lastText);
+                // The line shown again keeps the look it had.
+                ShowContent(lastText, shownThought);
             }
         }
         catch (StoryRuntimeException e)
@@ -175,6 +183,7 @@ public sealed class BasicInkExample : Component
     public void safeRefresh()
     {
         if (story == null || story.CanContinue || story.CurrentChoices.Count == 0) return;
+        var before = story.CurrentChoices.Select(c => c.Text).ToArray();
         try
         {
             story.ChooseChoiceIndex(story.CurrentChoices.Count - 1);
@@ -190,11 +199,21 @@ public sealed class BasicInkExample : Component
         {
             OpenPanel();
             LayOutChoices(markNextChoices: false);
+            offeredChoices = story.CurrentChoices.Select(c => c.Text).Except(before).ToArray();
+            if (questionLine is { } question) AskAgain(question);
         }
         else
         {
             ClosePanel();
         }
+    }
+
+    private void AskAgain((string Text, bool Thought) question)
+    {
+        questionLine = null;
+        lastText = question.Text;
+        DestroyChildren(textContainer);
+        ShowContent(question.Text, question.Thought);
     }
 
     /// <summary>What every next button calls: it acts on the current driver, whichever this is.</summary>
@@ -215,12 +234,18 @@ public sealed class BasicInkExample : Component
             typewriter.ShowAll();
             return;
         }
-        if (story is { CanContinue: true }) RefreshView(true);
+        if (story is { CanContinue: true })
+        {
+            questionLine = null;
+            RefreshView(true);
+        }
     }
 
     public void OnClickChoiceButton(StoryChoice choice)
     {
         if (story == null) return;
+        questionLine = offeredChoices.Contains(choice.Text) ? (lastText, shownThought) : null;
+        offeredChoices = [];
         try
         {
             story.ChooseChoiceIndex(choice.Index);
@@ -243,8 +268,22 @@ public sealed class BasicInkExample : Component
         return obj.GetComponent<Button>()!;
     }
 
-    /// <summary>Shows one line: the speaker in the name box, the rest in a new line label.</summary>
-    public void CreateContentView(string text)
+    /// <summary>Shows one line: the speaker in the name box, the rest in a new line label, as an inner thought when the story asks.</summary>
+    public void CreateContentView(string text) => ShowContent(text, TakeInnerThought());
+
+    // The story's "innerThought" asks for the next line only: it is reset once read.
+    private bool TakeInnerThought()
+    {
+        var variables = story?.Variables;
+        var innerThought = StoryCommandVariables.InnerThought.Name;
+        if (variables == null || !variables.Contains(innerThought) || variables.TypeOf(innerThought) != StoryValueType.Bool
+            || !variables.GetBool(innerThought))
+            return false;
+        variables.Set(innerThought, false);
+        return true;
+    }
+
+    private void ShowContent(string text, bool thought)
     {
         var line = DialogueLine.Parse(text);
         if (line.Speaker != null)
@@ -257,17 +296,8 @@ public sealed class BasicInkExample : Component
             nameContainer?.SetActive(false);
         }
 
-        var template = textPrefab;
-        var variables = story?.Variables;
-        var innerThought = StoryCommandVariables.InnerThought.Name;
-        if (variables != null && variables.Contains(innerThought) && variables.TypeOf(innerThought) == StoryValueType.Bool
-            && variables.GetBool(innerThought))
-        {
-            variables.Set(innerThought, false);
-            template = textThought;
-        }
-        shownThought = template == textThought;
-        ShowLine(line.Text, template);
+        shownThought = thought;
+        ShowLine(line.Text, thought ? textThought : textPrefab);
     }
 
     private void ShowLine(string text, Label? template)

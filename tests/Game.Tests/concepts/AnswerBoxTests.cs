@@ -94,4 +94,79 @@ public class AnswerBoxTests
         Assert.True(session.Driver.story.CanContinue);
         Assert.Equal("第一句。", session.Dialogue.Line);
     }
+
+    private const string Guess = """
+        VAR innerThought = false
+        -> ask
+        === ask ===
+        ~ showChoice = "她最怕什么？"
+        ~ innerThought = true
+        她怕的不是病。
+        - (guess)
+        + {answer0 == "孤独"} [你怕一个人待着。] -> lonely
+        + {answer0 != "" and answer0 != "孤独"} [你怕的是这个吗？] -> not_that
+        + [我不知道。] -> lonely
+        + repeat -> guess
+        = not_that
+        MOM: 不是。
+        ~ answer0 = ""
+        -> guess
+        = lonely
+        MOM: 嗯。
+        -> END
+        """;
+
+    [Fact]
+    public void A_turned_down_answer_goes_back_to_the_brain_and_the_next_answer_brings_the_question_back()
+    {
+        var session = ConceptSession.Play(Guess);
+        var box = session.Host.Get("AnswerBox0");
+        session.Place("疼痛", box.Transform.Position);
+        session.Host.Step();
+        session.Dialogue.Choose("你怕的是这个吗？");
+        session.Host.Step(2);
+
+        Assert.Equal("不是。", session.Dialogue.Line);
+        Assert.Equal(" ", Text(session, "AnswerBox0", "Answer").Text);
+        Assert.Equal(["疼痛"], session.TokenWords);
+
+        session.Place("孤独", box.Transform.Position);
+        session.Host.Step();
+
+        Assert.Equal(["你怕一个人待着。", "我不知道。"], session.Dialogue.Choices);
+        Assert.Equal("她怕的不是病。", session.Dialogue.Line);
+        Assert.Equal(session.Driver.textThought!.GameObject.Name, session.Dialogue.LineLabel!.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_word_offered_beside_the_dialogue_after_a_reply_to_another_brings_the_question_back()
+    {
+        var session = ConceptSession.Play("""
+            -> ask
+            === ask ===
+            你还记得吗？
+            - (remember)
+            + {brainspace ? "化石"} [化石。] -> found
+            + {brainspace != "" and brainspace !? "化石"} [是这个吗？] -> wrong
+            + [想不起来了。] -> found
+            + repeat -> remember
+            = wrong
+            MOM: 不是那个。
+            -> remember
+            = found
+            MOM: 对。
+            -> END
+            """);
+        var water = session.Place("水", new Vector2(-6.85f, -3.5f));
+        session.Host.Step();
+        session.Dialogue.Choose("是这个吗？");
+        Assert.Equal("不是那个。", session.Dialogue.Line);
+
+        water.Transform.Position = new Vector2(6, 2);
+        session.Place("化石", new Vector2(-6.85f, -3.5f));
+        session.Host.Step();
+
+        Assert.Equal(["化石。", "想不起来了。"], session.Dialogue.Choices);
+        Assert.Equal("你还记得吗？", session.Dialogue.Line);
+    }
 }

@@ -81,6 +81,23 @@ public class LinePresentationTests
         Assert.Equal(session.Driver.textPrefab!.GameObject.Name, session.LineLabel!.GameObject.Name);
     }
 
+    [Fact]
+    public void A_thought_shown_again_when_the_dialogue_comes_back_from_a_vision_is_still_a_thought()
+    {
+        var session = DialogueSession.Play("""
+            VAR innerThought = false
+            ~ innerThought = true
+            (What do I say?)
+            + [Nothing.] -> END
+            """);
+
+        Game.scene.Vision.instance!.setMain();
+        session.Host.StepSeconds(1.2f);
+
+        Assert.Equal("(What do I say?)", session.Line);
+        Assert.Equal(session.Driver.textThought!.GameObject.Name, session.LineLabel!.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(1, 0, 50, 0.7f)]
     [InlineData(1, 1, 50, 1.0f)]
