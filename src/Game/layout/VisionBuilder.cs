@@ -66,6 +66,10 @@ public static class VisionBuilder
         zoom.minSize = 1f;
         zoom.maxSize = 2.5f;
         zoom.scaleSpeed = 0.25f;
+        // Zooming in keeps a spot between the picture's middle and the pointer where it is, closer to the
+        // pointer the deeper the zoom (the pointer's own spot at the largest size); never further out,
+        // so the picture always covers the screen.
+        zoom.adjust = -1f / zoom.maxSize;
         Picture(pointer.CreateChild("VisionLens"), ScenePictures.Mote, 0.8f, Vector2.Zero, 62);
     }
 

@@ -195,4 +195,35 @@ public class VisionZoomTests
         Assert.Equal(Vector2.Zero, seen[4].Position);
         Assert.Equal(5f, zoom.Remap(0.5f, 0, 1, 0, 10));
     }
+
+    [Fact]
+    public void In_the_scene_the_vision_zooms_in_toward_the_pointer_and_the_picture_keeps_the_screen_covered()
+    {
+        var session = Play("Before the vision.\n-> END");
+        var host = session.Host;
+        Vision.instance!.setVision(Vision.Obsession);
+        host.StepSeconds(0.6f);
+        var picture = host.Engine.Scene.FindAny("VisionPicture")!.GetComponent<Platform.Rendering.SpriteRenderer>()!;
+        var pointer = new Vector2(1650, 250);
+        host.MoveTo(pointer);
+        host.Step();
+        var under = host.Engine.MainCamera!.ScreenToWorld(pointer);
+        var spot = (under - picture.Transform.Position) / picture.Transform.LocalScale.X;
+
+        var scale = picture.Transform.LocalScale.X;
+        host.Scroll(1);
+        // The spot that was under the pointer strays from it far less than a zoom about the picture's middle would take it.
+        float grown = picture.Transform.LocalScale.X - scale;
+        Assert.True(grown > 0);
+        float strayed = Vector2.Distance(picture.Transform.Position + spot * picture.Transform.LocalScale.X, under);
+        Assert.True(strayed <= 0.61f * spot.Length() * grown, $"strayed {strayed}, a zoom about the middle {spot.Length() * grown}");
+
+        for (int i = 0; i < 8; i++)
+        {
+            var half = picture.Sprite!.WorldSize * picture.Transform.LocalScale / 2;
+            var p = picture.Transform.Position;
+            Assert.True(MathF.Abs(p.X) + 8.89f <= half.X + 1e-3f && MathF.Abs(p.Y) + 5f <= half.Y + 1e-3f, $"at {p}, {half * 2} across, the backdrop shows");
+            host.Scroll(1);
+        }
+    }
 }
