@@ -8,6 +8,10 @@ namespace Brainspace.Game.concepts;
 /// <summary>
 /// Every concept word the player has collected, once each, shown as a list (this object's children)
 /// that can be narrowed by category, searched and sorted four ways. A new word plays a sound.
+/// The category switches and the drop-down are two views of one selection: a switch adds or takes
+/// away its category, the drop-down chooses one category alone (or every category), and both show
+/// what is selected (<see cref="FiltersChanged"/>). Words sort by their pinyin, as a Chinese reader
+/// looks them up.
 /// </summary>
 public sealed class WordBank : Component
 {
@@ -52,13 +56,16 @@ public sealed class WordBank : Component
     public Label? foundCounter;
     private AudioSource? newWordSound;
     private bool toggle;
-    private string? lastFilter;
     private int order;
     private readonly List<string> filters = new();
     private string search = "";
     private readonly List<ConceptWord> shown = new();
 
+    /// <summary>The selected categories, each once.</summary>
     public IReadOnlyList<string> Filters => filters;
+
+    /// <summary>Raised when the selected categories change, so that the controls can show them.</summary>
+    public event Action? FiltersChanged;
     public int Order => order;
     public string Search => search;
 
@@ -149,41 +156,32 @@ public sealed class WordBank : Component
 
     private static int SortByTimeReverse(ConceptWord a, ConceptWord b) => b.order.CompareTo(a.order);
 
-    private static int SortByAlpha(ConceptWord a, ConceptWord b) => string.Compare(b.word, a.word, StringComparison.CurrentCulture);
+    // The Chinese collation orders words by their pinyin, whatever the player's own culture.
+    private static readonly CompareInfo WordOrder = CultureInfo.GetCultureInfo("zh-CN").CompareInfo;
 
-    private static int SortByAlphaReverse(ConceptWord a, ConceptWord b) => string.Compare(a.word, b.word, StringComparison.CurrentCulture);
+    private static int SortByAlpha(ConceptWord a, ConceptWord b) => WordOrder.Compare(b.word, a.word);
+
+    private static int SortByAlphaReverse(ConceptWord a, ConceptWord b) => WordOrder.Compare(a.word, b.word);
 
     /// <summary>A category switch tells its new state here before it calls <see cref="filter"/>.</summary>
     public void jankToggle(bool toggle) => this.toggle = toggle;
 
+    /// <summary>A category switch: its category is selected while the switch is on.</summary>
     public void filter(string filter)
     {
-        if (toggle) filters.Add(filter);
-        else filters.Remove(filter);
+        if (!toggle) filters.Remove(filter);
+        else if (!filters.Contains(filter)) filters.Add(filter);
+        FiltersChanged?.Invoke();
         refresh();
     }
 
-    /// <summary>The category drop-down: 0 is every category, 1 to 8 one each.</summary>
+    /// <summary>The category drop-down: 0 is every category, 1 to 8 that category alone.</summary>
     public void ddfilter(int i)
     {
-        if (i == 0)
-        {
-            RemoveLastFilter();
-            lastFilter = null;
-        }
-        else
-        {
-            var name = DropdownCategories[i];
-            filters.Add(name);
-            RemoveLastFilter();
-            lastFilter = name;
-        }
+        filters.Clear();
+        if (i > 0) filters.Add(DropdownCategories[i]);
+        FiltersChanged?.Invoke();
         refresh();
-    }
-
-    private void RemoveLastFilter()
-    {
-        if (lastFilter != null) filters.Remove(lastFilter);
     }
 
     /// <summary>The sort button: oldest first, newest first, by word descending, by word ascending.</summary>

@@ -17,15 +17,15 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class WordBankBuilder
 {
-    /// <summary>What the drop-down shows for each of its indexes.</summary>
-    public static readonly IReadOnlyList<string> DropdownLabels = ["全部", "心理", "生死", "关系", "身体与健康", "自然", "物品", "地点", "预言"];
-
-    /// <summary>The switches' captions, by category.</summary>
-    private static readonly Dictionary<string, string> Captions = new()
+    /// <summary>What the player reads for each category, on its switch and in the drop-down alike.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CategoryLabels = new Dictionary<string, string>
     {
         ["Mental"] = "心理", ["Life & Death"] = "生死", ["Relationships"] = "关系", ["Body & Health"] = "身体",
         ["Nature"] = "自然", ["Objects"] = "物品", ["Locations"] = "地点", ["Prophetic"] = "预言",
     };
+
+    /// <summary>What the drop-down shows for each of its indexes: every category first.</summary>
+    public static readonly IReadOnlyList<string> DropdownLabels = ["全部", .. WordBank.DropdownCategories.Skip(1).Select(c => CategoryLabels[c])];
 
     private static readonly string[] SortLabels = ["最早", "最新", "降序", "升序"];
 
@@ -70,8 +70,10 @@ public static class WordBankBuilder
         counter.RaycastTarget = false;
         wordBank.foundCounter = counter;
 
-        CategorySwitches(panel.GameObject, wordBank);
-        Controls(canvas, wordBank, panel, contentWidth);
+        var controls = panel.GameObject.AddComponent<CategoryFilterControls>();
+        controls.wordBank = wordBank;
+        CategorySwitches(panel.GameObject, controls);
+        Controls(canvas, controls, panel, contentWidth);
         driver.wordBank = wordBank;
         return wordBank;
     }
@@ -97,8 +99,9 @@ public static class WordBankBuilder
         return row.GameObject;
     }
 
-    private static void CategorySwitches(GameObject panel, WordBank wordBank)
+    private static void CategorySwitches(GameObject panel, CategoryFilterControls controls)
     {
+        var wordBank = controls.wordBank!;
         for (int i = 1; i < WordBank.DropdownCategories.Count; i++)
         {
             var category = WordBank.DropdownCategories[i];
@@ -110,7 +113,8 @@ public static class WordBankBuilder
                 wordBank.jankToggle(on);
                 wordBank.filter(category);
             };
-            var caption = UiFactory.Label(panel, "Caption " + category, Captions[category], 22);
+            controls.switches[category] = toggle;
+            var caption = UiFactory.Label(panel, "Caption " + category, CategoryLabels[category], 22);
             caption.RectTransform.Place(new Vector2(column * 0.5f, 1), new Vector2(90, 28), new Vector2(56, -10 - row * 34), new Vector2(0, 1));
             caption.Color = Palette.Paper;
             caption.WordWrap = false;
@@ -118,8 +122,9 @@ public static class WordBankBuilder
         }
     }
 
-    private static void Controls(GameObject canvas, WordBank wordBank, Image panel, LayoutElement contentWidth)
+    private static void Controls(GameObject canvas, CategoryFilterControls controls, Image panel, LayoutElement contentWidth)
     {
+        var wordBank = controls.wordBank!;
         var search = UiFactory.TextField(canvas, "WordBankSearch", "搜索…", 24);
         Top(search.GameObject, 12, -12, 188, 46);
         search.ValueChanged += wordBank.searchString;
@@ -145,6 +150,7 @@ public static class WordBankBuilder
         var dropdown = UiFactory.Dropdown(canvas, "WordBankDropdown", DropdownLabels, 22);
         Top(dropdown.GameObject, 12, -64, 188, 44);
         dropdown.ValueChanged += wordBank.ddfilter;
+        controls.dropdown = dropdown;
     }
 
     private static void Top(GameObject widget, float x, float y, float width, float height) =>

@@ -38,6 +38,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void SetValueWithoutNotify(int index) => Set(index, notify: false);
 
+    /// <summary>Shows that no one option holds, with a caption of its own; choosing any option then changes the value.</summary>
+    public void ShowNoChoice(string caption)
+    {
+        value = -1;
+        if (Caption != null) Caption.Text = caption;
+    }
+
     private void Set(int index, bool notify)
     {
         index = Options.Count == 0 ? -1 : Math.Clamp(index, 0, Options.Count - 1);

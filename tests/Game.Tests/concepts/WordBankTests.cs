@@ -36,31 +36,56 @@ public class WordBankTests
     }
 
     [Fact]
-    public void Category_switches_and_the_drop_down_share_the_filters_and_give_them_back()
+    public void The_category_switches_and_the_drop_down_show_one_selection_under_the_same_names()
     {
         var session = WithWords("鱼", "记忆", "孤独", "鱼 ");
         var bank = session.Bank;
-        var mental = session.Host.Get("Filter Mental").GetComponent<Toggle>()!;
+        Toggle Switch(string category) => session.Host.Get("Filter " + category).GetComponent<Toggle>()!;
+        string[] SwitchedOn() => WordBank.DropdownCategories.Skip(1).Where(c => Switch(c).IsOn).ToArray();
         var dropdown = session.Host.Get("WordBankDropdown").GetComponent<Dropdown>()!;
+        void Shows(string[] filters, string[] switchedOn, string caption)
+        {
+            session.Host.Step();
+            Assert.Equal(filters, bank.Filters);
+            Assert.Equal(switchedOn, SwitchedOn());
+            Assert.Equal(caption, dropdown.Caption!.Text);
+        }
 
-        mental.IsOn = true;
-        session.Host.Step();
-        Assert.Equal(["记忆", "孤独"], session.Items);
+        Assert.Equal(WordBank.DropdownCategories.Skip(1).Select(c => session.Host.Get("Caption " + c).GetComponent<Label>()!.Text),
+            dropdown.Options.Skip(1));
 
-        dropdown.Value = 5; // Nature
-        session.Host.Step();
-        Assert.Equal(["Mental", "Nature"], bank.Filters);
+        dropdown.Choose(5); // 自然 alone
+        Shows(["Nature"], ["Nature"], "自然");
+        Assert.Equal(["鱼"], session.Items);
+
+        Switch("Mental").IsOn = true;
+        Shows(["Nature", "Mental"], ["Mental", "Nature"], CategoryFilterControls.SeveralCaption);
         Assert.Equal(["鱼", "记忆", "孤独"], session.Items);
 
-        dropdown.Value = 1; // Mental: added twice, and Nature taken away
-        session.Host.Step();
-        Assert.Equal(["Mental", "Mental"], bank.Filters);
+        dropdown.Choose(1); // 心理 alone: the other switch goes off
+        Shows(["Mental"], ["Mental"], "心理");
 
-        mental.IsOn = false;
-        dropdown.Value = 0;
-        session.Host.Step();
-        Assert.Empty(bank.Filters);
+        Switch("Mental").IsOn = false;
+        Shows([], [], "全部");
+        Switch("Objects").IsOn = true;
+        Switch("Nature").IsOn = true;
+        dropdown.Choose(0);
+        Shows([], [], "全部");
         Assert.Equal(["鱼", "记忆", "孤独", "鱼 "], session.Items);
+    }
+
+    [Fact]
+    public void Sorting_by_word_follows_pinyin_as_a_chinese_reader_looks_words_up()
+    {
+        var session = WithWords("鱼", "岩石", "水", "时间", "妈妈", "医院");
+        var sort = session.Host.Get("WordBankSort").GetComponent<Button>()!;
+        sort.Click();
+        sort.Click();
+        session.Host.Step();
+        Assert.Equal(["鱼", "医院", "岩石", "水", "时间", "妈妈"], session.Items);
+        sort.Click();
+        session.Host.Step();
+        Assert.Equal(["妈妈", "时间", "水", "岩石", "医院", "鱼"], session.Items);
     }
 
     [Fact]
