@@ -152,10 +152,13 @@ public sealed class BrainPlaces(BrainTracker brain)
 
     private static bool IsInside(Vector2 p, Vector2 min, Vector2 max) => p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;
 
+    // A token a hair closer than the gap still counts as apart, so that rounding never loses a place of the rows.
+    private const float Hair = 1e-4f;
+
     private bool Hits(Vector2 center, Vector2 reach)
     {
         foreach (var o in obstacles)
-            if (MathF.Abs(center.X - o.Center.X) < o.Width / 2 + reach.X && MathF.Abs(center.Y - o.Center.Y) < o.Height / 2 + reach.Y)
+            if (MathF.Abs(center.X - o.Center.X) < o.Width / 2 + reach.X - Hair && MathF.Abs(center.Y - o.Center.Y) < o.Height / 2 + reach.Y - Hair)
                 return true;
         return false;
     }
