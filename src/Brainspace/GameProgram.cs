@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Brainspace.Game;
+using Brainspace.Game.shell.pause;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
@@ -45,6 +46,7 @@ public static class GameProgram
             if (!options.Headless)
             {
                 window = SdlWindow.Open(options.Window?.Width, options.Window?.Height, GameSettings.StoredScreenMode(settings), 0, 0);
+                DisplaySettings.ApplyStored(window.Display, settings);
             }
             var input = window == null ? null : new ScriptedInput(window.Input) { ScriptRunning = script != null };
             var engine = new Engine(new EngineOptions
@@ -90,7 +92,13 @@ public static class GameProgram
         }
         finally
         {
-            window?.Dispose();
+            if (window != null)
+            {
+                var closing = Stopwatch.StartNew();
+                window.Dispose();
+                // A quit that waits on the window shows here (it once took seconds out of full screen).
+                log.Info($"window closed in {closing.ElapsedMilliseconds} ms");
+            }
         }
     }
 

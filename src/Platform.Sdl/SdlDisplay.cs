@@ -34,8 +34,10 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
 
     public SdlDisplay(int width, int height, bool verticalSync)
     {
-        window = SDL_CreateWindow(Title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        var place = WindowPlace(SDL_GetPrimaryDisplay(), width, height, default);
+        window = SDL_CreateWindow(Title, place.w, place.h, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         if (window == null) throw new DisplayUnavailableException($"the window could not be opened: {SDL_GetError()}");
+        SDL_SetWindowPosition(window, place.x, place.y);
         renderer = SDL_CreateRenderer(window, (string?)null);
         if (renderer == null)
         {
@@ -207,8 +209,9 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         {
             SDL_SetWindowFullscreen(window, false);
             SDL_SetWindowBordered(window, true);
-            SDL_SetWindowSize(window, width, height);
-            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+            var place = WindowPlace(display, width, height, Frame());
+            SDL_SetWindowSize(window, place.w, place.h);
+            SDL_SetWindowPosition(window, place.x, place.y);
         }
         else
         {
@@ -228,6 +231,29 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         Mode = mode;
     }
 
+    /// <summary>
+    /// Where a window of about this client size goes: no larger than the display's usable area (the
+    /// desktop less its panels, and less the window's frame where it is known), its shape kept, and
+    /// centred on that area.
+    /// </summary>
+    private static SDL_Rect WindowPlace(SDL_DisplayID display, int width, int height, (int Top, int Left, int Bottom, int Right) frame)
+    {
+        SDL_Rect area;
+        if (!SDL_GetDisplayUsableBounds(display, &area) && !SDL_GetDisplayBounds(display, &area))
+            return new SDL_Rect { x = (int)SDL_WINDOWPOS_CENTERED, y = (int)SDL_WINDOWPOS_CENTERED, w = width, h = height };
+        int roomWidth = area.w - frame.Left - frame.Right, roomHeight = area.h - frame.Top - frame.Bottom;
+        float scale = Math.Min(1f, Math.Min(roomWidth / (float)width, roomHeight / (float)height));
+        int w = Math.Max(1, (int)(width * scale)), h = Math.Max(1, (int)(height * scale));
+        return new SDL_Rect { x = area.x + frame.Left + (roomWidth - w) / 2, y = area.y + frame.Top + (roomHeight - h) / 2, w = w, h = h };
+    }
+
+    // The window's frame (title bar and borders), once the window manager has given it one.
+    private (int Top, int Left, int Bottom, int Right) Frame()
+    {
+        int top = 0, left = 0, bottom = 0, right = 0;
+        return SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right) ? (top, left, bottom, right) : default;
+    }
+
     public void SetVerticalSync(bool on) => SDL_SetRenderVSync(renderer, on ? 1 : 0);
 
     public void SetTargetFrameRate(int fps) => targetFrameRate = Math.Max(0, fps);
@@ -242,6 +268,9 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // Hidden first: a full-screen window destroyed as it is waits for a window manager to let it
+        // leave full screen, seconds long where there is none.
+        SDL_HideWindow(window);
         geometry.Dispose();
         SDL_DestroyTexture(reference);
         SDL_DestroyRenderer(renderer);

@@ -14,7 +14,12 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class MainSceneShell
 {
-    public static readonly string[] NamedObjects = ["PauseMenu", "SettingsMenu", "HistoryButton", "History"];
+    public static readonly string[] NamedObjects =
+    [
+        "PauseMenu", "SettingsMenu", "HistoryButton", "History",
+        "ResumeButton", "SettingsButton", "MainMenuButton", "ExitButton", "KeyLegend",
+        "ResolutionDropdown", "FrameRateDropdown", "SettingsClose",
+    ];
 
     public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
     {

@@ -145,10 +145,12 @@ public static class PauseMenuBuilder
         Row(page, "ResolutionLabel", "Resolution", 40);
         var resolution = Dropdown(page, "ResolutionDropdown", 40, ["Native", "3840 × 2160", "1920 × 1080", "1280 × 720"]);
         resolution.ValueChanged += pauseMenu.ResolutionChanged;
+        pauseMenu.resolutionDropdown = resolution;
 
         Row(page, "FrameRateLabel", "Frame rate", -80);
         var frameRate = Dropdown(page, "FrameRateDropdown", -80, ["Vertical sync", "60 fps", "30 fps"]);
         frameRate.ValueChanged += pauseMenu.FPSChanged;
+        pauseMenu.frameRateDropdown = frameRate;
     }
 
     private static Dropdown Dropdown(GameObject page, string name, float y, List<string> options)

@@ -48,7 +48,13 @@ public sealed class GameWindow : IDisposable
         StartAfter("", scene, settings, extra);
 
     /// <summary>Starts the game, plays <paramref name="setup"/> (input script lines) and waits for the first dump.</summary>
-    public static GameWindow StartAfter(string setup, string scene, string? settings, params string[] extra)
+    public static GameWindow StartAfter(string setup, string scene, string? settings, params string[] extra) =>
+        Launch(setup, scene, settings, ["--window", $"{Width}x{Height}", .. extra]);
+
+    /// <summary>Starts the game in the window its settings give it, as a player starts it (no <c>--window</c>), and waits for the first dump.</summary>
+    public static GameWindow StartAsStored(string scene, string settings, params string[] extra) => Launch("", scene, settings, extra);
+
+    private static GameWindow Launch(string setup, string scene, string? settings, string[] extra)
     {
         SkipUnlessWindowsCanBeDriven();
         var dir = Path.Combine(Path.GetTempPath(), "brainspace-window", Guid.NewGuid().ToString("N"));
@@ -65,7 +71,7 @@ public sealed class GameWindow : IDisposable
         };
         foreach (var arg in new[]
                  {
-                     Path.Combine(AppContext.BaseDirectory, "Brainspace.dll"), "--scene", scene, "--window", $"{Width}x{Height}",
+                     Path.Combine(AppContext.BaseDirectory, "Brainspace.dll"), "--scene", scene,
                      "--script", script, "--stay", "--dump", Path.Combine(dir, "final.json"),
                      "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"),
                  }.Concat(extra))
@@ -82,6 +88,21 @@ public sealed class GameWindow : IDisposable
             if (!process.HasExited) process.Kill();
             throw;
         }
+    }
+
+    /// <summary>Where the window's client area is on the X screen, and its size, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Run("xdotool", "getwindowgeometry", "--shell", windowId).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => int.Parse(kv[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>The size of the X screen the game's window is on.</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        var parts = Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
     }
 
     /// <summary>A story source of the test's own in a file, for <c>--story</c>.</summary>

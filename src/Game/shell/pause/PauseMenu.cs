@@ -1,14 +1,22 @@
 using Brainspace.Platform.Core;
+using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.shell.pause;
 
-/// <summary>The pause menu's tabs, and its resolution and frame-rate choices.</summary>
+/// <summary>The pause menu's tabs, and its resolution and frame-rate choices, shown as stored.</summary>
 public sealed class PauseMenu : Component
 {
     public int CurrentTabIndex;
     public List<MenuTab> Tabs = [];
+    public Dropdown? resolutionDropdown;
+    public Dropdown? frameRateDropdown;
 
-    protected override void Created() => RefreshTabs();
+    protected override void Created()
+    {
+        RefreshTabs();
+        resolutionDropdown?.SetValueWithoutNotify(GameSettings.Resolution.Read(Engine.Settings));
+        frameRateDropdown?.SetValueWithoutNotify(GameSettings.FrameRate.Read(Engine.Settings));
+    }
 
     public void SetTab(int tabIndex)
     {
@@ -26,18 +34,10 @@ public sealed class PauseMenu : Component
     public void ResolutionChanged(int choice)
     {
         var display = Engine.Display;
-        (int Width, int Height)? size = choice switch
-        {
-            0 => ((int)display.DisplaySize.X, (int)display.DisplaySize.Y),
-            1 => (3840, 2160),
-            2 => (1920, 1080),
-            3 => (1280, 720),
-            _ => null,
-        };
-        if (size is not { } s) return;
+        if (DisplaySettings.Resolution(choice, display) is not { } size) return;
         GameSettings.Resolution.Write(Engine.Settings, choice);
         // A window whose size the command line fixed keeps it.
-        if (!display.FixedWindow) display.SetScreen(display.Mode, s.Width, s.Height);
+        if (!display.FixedWindow) display.SetScreen(display.Mode, size.Width, size.Height);
     }
 
     /// <summary>0 vertical sync, 1 60 frames a second, 2 30 frames a second.</summary>
@@ -45,8 +45,6 @@ public sealed class PauseMenu : Component
     {
         if (choice is < 0 or > 2) return;
         GameSettings.FrameRate.Write(Engine.Settings, choice);
-        var display = Engine.Display;
-        display.SetVerticalSync(choice == 0);
-        if (choice != 0) display.SetTargetFrameRate(choice == 1 ? 60 : 30);
+        DisplaySettings.SetFrameRate(Engine.Display, choice);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
@@ -9,14 +8,12 @@ namespace Brainspace.Game.shell.pause;
 /// A group of buttons of which one is chosen, shown by being disabled. The group named "ScreenSize"
 /// (window, window-fullscreen, fullscreen) keeps the window mode, the one named "Text Speed" (slow,
 /// medium, fast, instant) the text speed; each restores its stored choice when created, and shows a
-/// choice stored elsewhere (the text-speed button beside the dialogue) as it is stored.
+/// choice stored elsewhere (the text-speed button beside the dialogue, F11) as it is stored. The
+/// window mode is only shown when the group is made: opening the settings never changes the screen.
 /// </summary>
 public sealed class RadioButtonSettings : Component
 {
     public const string ScreenSizeGroup = "ScreenSize", TextSpeedGroup = "Text Speed";
-
-    /// <summary>The size a window gets when it leaves full screen.</summary>
-    public static readonly Vector2 DefaultWindowSize = new(1280, 720);
 
     public List<Button> Buttons = [];
     public Button? SelectedButton;
@@ -24,7 +21,11 @@ public sealed class RadioButtonSettings : Component
     protected override void Created()
     {
         foreach (var button in Buttons) button.Clicked += () => ButtonClicked(button);
-        if (Stored() is { } restored) ButtonClicked(restored);
+        if (Stored() is { } restored)
+        {
+            if (Setting == GameSettings.ScreenMode) Show(restored);
+            else ButtonClicked(restored);
+        }
         Engine.Settings.Changed += SettingChanged;
     }
 
@@ -47,10 +48,14 @@ public sealed class RadioButtonSettings : Component
         return index >= 0 && index < Buttons.Count ? Buttons[index] : null;
     }
 
-    // Shows what was stored, without storing anything.
     private void SettingChanged(string key)
     {
-        if (key != Setting?.Key || Stored() is not { } button || button == SelectedButton) return;
+        if (key == Setting?.Key && Stored() is { } button && button != SelectedButton) Show(button);
+    }
+
+    // Shows a choice as chosen, without storing or applying anything.
+    private void Show(Button button)
+    {
         foreach (var b in Buttons) b.Interactable = b != button;
         SelectedButton = button;
     }
@@ -90,15 +95,6 @@ public sealed class RadioButtonSettings : Component
         // A window whose size the command line fixed stays as it is, and its mode is not stored.
         if (display.FixedWindow) return;
         GameSettings.ScreenMode.Write(Engine.Settings, (int)mode);
-        ApplyScreenMode(display, mode);
-    }
-
-    /// <summary>Full screen at the display's size; a window keeps its size, or gets the default one when it leaves full screen.</summary>
-    public static void ApplyScreenMode(IDisplay display, ScreenMode mode)
-    {
-        var size = mode != ScreenMode.Windowed ? display.DisplaySize
-            : display.Mode == ScreenMode.Windowed ? display.WindowSize
-            : DefaultWindowSize;
-        display.SetScreen(mode, (int)size.X, (int)size.Y);
+        DisplaySettings.ApplyScreenMode(display, Engine.Settings, mode);
     }
 }

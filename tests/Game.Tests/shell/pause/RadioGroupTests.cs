@@ -28,17 +28,23 @@ public class RadioGroupTests
     private static readonly string[] SpeedButtons = ["slow", "medium", "fast", "instant"];
 
     [Theory]
-    [InlineData(null, "fullscreen", ScreenMode.ExclusiveFullScreen)]
-    [InlineData(0, "window", ScreenMode.Windowed)]
-    [InlineData(1, "window-fullscreen", ScreenMode.MaximizedWindow)]
-    public void The_screen_size_group_restores_stores_and_applies_the_window_mode(int? stored, string chosen, ScreenMode mode)
+    [InlineData(null, "fullscreen")]
+    [InlineData(0, "window")]
+    [InlineData(1, "window-fullscreen")]
+    public void The_screen_size_group_shows_the_stored_window_mode_and_changes_no_screen(int? stored, string chosen)
     {
         var (host, group, display) = Group("ScreenSize", ScreenButtons, s => { if (stored is int v) s.SetInt("ScreenMode", v); });
 
         Assert.Equal(chosen, group.SelectedButton!.GameObject.Name);
         Assert.All(group.Buttons, b => Assert.Equal(b != group.SelectedButton, b.Interactable));
-        Assert.Equal((int)mode, host.Engine.Settings.GetInt("ScreenMode", -1));
-        Assert.Equal(mode, display.Mode);
+        Assert.Equal(stored ?? -1, host.Engine.Settings.GetInt("ScreenMode", -1));
+        Assert.Empty(display.Screens);
+
+        // The player's own choice is stored and applied.
+        int other = (group.Buttons.IndexOf(group.SelectedButton) + 1) % 3;
+        group.Buttons[other].Click();
+        Assert.Equal(other, host.Engine.Settings.GetInt("ScreenMode", -1));
+        Assert.Equal((ScreenMode)other, display.Mode);
     }
 
     [Theory]
