@@ -39,7 +39,7 @@ public static class GameProgram
         using var log = new Log { DebugEnabled = options.Debug };
         var logPath = options.LogPath ?? Log.DefaultPath;
         log.OpenFile(logPath);
-        var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log);
+        var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log, GameSettings.All.Select(setting => setting.Key));
         SdlWindow? window = null;
         try
         {

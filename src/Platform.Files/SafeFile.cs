@@ -30,7 +30,7 @@ public static class SafeFile
             var buffer = new byte[Math.Min(stream.Length, maxBytes) + 1];
             int length = 0, read;
             while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-            if (length > maxBytes) throw new FileProblem(path, writing: false, $"the file is larger than {maxBytes / (1024 * 1024)} MB");
+            if (length > maxBytes) throw new FileProblem(path, writing: false, $"the file is larger than {Size(maxBytes)}", tooLarge: true);
             return buffer.AsSpan(0, length).ToArray();
         }
         catch (Exception e) when (IsProblem(e))
@@ -56,6 +56,8 @@ public static class SafeFile
             throw Problem(path, writing: false, e);
         }
     }
+
+    private static string Size(int bytes) => bytes >= 1024 * 1024 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes / 1024} KB";
 
     /// <summary>A text file as UTF-8, without its byte-order mark; bytes that are not UTF-8 read as U+FFFD.</summary>
     public static string ReadText(string path) => Utf8Text(ReadBytes(path));
@@ -107,6 +109,35 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Removes the temporary files of <see cref="WriteAtomically(string, string)"/> that a process killed
+    /// mid-write left beside <paramref name="path"/>. Only those over a minute old go: a second copy of
+    /// the game may be writing one right now.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
+    {
+        int removed = 0;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (folder == null || !Directory.Exists(folder)) return 0;
+            var name = Path.GetFileName(full);
+            foreach (var file in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+            {
+                var middle = Path.GetFileName(file)[(name.Length + 1)..^4];
+                if (middle.Length != 32 || !middle.All(Uri.IsHexDigit)) continue;
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) < TimeSpan.FromMinutes(1)) continue;
+                if (TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (IsProblem(e))
+        {
+            // A folder that cannot be listed keeps its leftovers; they harm nothing.
+        }
+        return removed;
+    }
+
     /// <summary>Opens a file to add to its end, making its folder first.</summary>
     public static FileStream OpenAppend(string path)
     {
@@ -151,15 +182,17 @@ public static class SafeFile
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (IsProblem(e))
         {
             // A temporary file left behind is harmless: nothing reads it.
+            return false;
         }
     }
 

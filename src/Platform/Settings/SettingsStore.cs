@@ -12,28 +12,59 @@ namespace Brainspace.Platform.Settings;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The largest settings file read; what the store writes always stays well below it.</summary>
+    public const int MaxFileSize = 1024 * 1024;
+
+    /// <summary>Keys the game does not ask for beyond this many, or longer than <see cref="MaxKeyLength"/>, are left out.</summary>
+    public const int MaxUnknownKeys = 200;
+
+    public const int MaxKeyLength = 100;
+
     private Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> known;
     private readonly string? path;
     private readonly Log log;
     private bool leaveFileAlone;
     private bool writeFailureReported;
 
-    private SettingsStore(string? path, Log log)
+    private SettingsStore(string? path, Log log, IEnumerable<string>? knownKeys)
     {
         this.path = path;
         this.log = log;
+        known = new HashSet<string>(knownKeys ?? [], StringComparer.Ordinal);
     }
 
     public string? FilePath => path;
 
     /// <summary>A store that keeps nothing on disk, for tests and tools.</summary>
-    public static SettingsStore InMemory(Log log) => new(null, log);
+    public static SettingsStore InMemory(Log log) => new(null, log, null);
 
-    public static SettingsStore Open(string path, Log log)
+    /// <summary>
+    /// The store kept in <paramref name="path"/>; a link there is followed, so that the file it names is
+    /// the one read and replaced. <paramref name="knownKeys"/> are the keys the game reads: they are
+    /// always kept, however many others a file holds.
+    /// </summary>
+    public static SettingsStore Open(string path, Log log, IEnumerable<string>? knownKeys = null)
     {
-        var store = new SettingsStore(path, log);
-        store.Load(path);
+        var file = FollowLinks(path);
+        var store = new SettingsStore(file, log, knownKeys);
+        // Temporary files of saves that a killed game never finished.
+        SafeFile.RemoveLeftovers(file);
+        store.Load(file);
         return store;
+    }
+
+    private static string FollowLinks(string path)
+    {
+        try
+        {
+            return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (SafeFile.IsProblem(e))
+        {
+            // A loop of links, or one that cannot be read: the path as given, whose reading then says what is wrong.
+            return path;
+        }
     }
 
     /// <summary>The settings file in the user's configuration folder.</summary>
@@ -96,10 +127,15 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
-            bytes = SafeFile.ReadBytes(file);
+            bytes = SafeFile.ReadBytes(file, MaxFileSize);
         }
         catch (FileProblem e) when (e.NotFound)
         {
+            return;
+        }
+        catch (FileProblem e) when (e.TooLarge)
+        {
+            MoveAside(file, e.Reason);
             return;
         }
         catch (FileProblem e)
@@ -116,7 +152,25 @@ public sealed class SettingsStore
             MoveAside(file, e.Message);
             return;
         }
+        LeaveOutStrangeKeys(file);
         if (new FileInfo(file).IsReadOnly) LeaveAlone($"settings file {file} is read-only");
+    }
+
+    // A settings file stays small: the game's own keys are kept, and of the others only a few short
+    // ones, so that what is written back is always read again.
+    private void LeaveOutStrangeKeys(string file)
+    {
+        int unknown = 0;
+        var leftOut = new List<string>();
+        foreach (var key in values.Keys)
+        {
+            if (known.Contains(key)) continue;
+            if (key.Length > MaxKeyLength || ++unknown > MaxUnknownKeys) leftOut.Add(key);
+        }
+        if (leftOut.Count == 0) return;
+        foreach (var key in leftOut) values.Remove(key);
+        log.Warning($"settings file {file}: {leftOut.Count} keys the game does not use are left out (a settings file keeps at most " +
+                    $"{MaxUnknownKeys} others, each at most {MaxKeyLength} characters long)");
     }
 
     private void LeaveAlone(string reason)

@@ -58,7 +58,7 @@ public class SettingsFileTests
         Assert.Equal("second damage {", File.ReadAllText(path + ".2.bak"));
     }
 
-    public static TheoryData<string> Untouchable => ["read-only", "a folder", "a pipe", "too large"];
+    public static TheoryData<string> Untouchable => ["read-only", "a folder", "a pipe"];
 
     [Theory]
     [MemberData(nameof(Untouchable))]
@@ -69,8 +69,7 @@ public class SettingsFileTests
         {
             "read-only" => folder.File("settings.json", "{\"textSpeed\": 3}"),
             "a folder" => folder.Folder("settings.json"),
-            "a pipe" => folder.Pipe("settings.json"),
-            _ => folder.File("settings.json", new byte[17 * 1024 * 1024]),
+            _ => folder.Pipe("settings.json"),
         };
         if (kind == "read-only") File.SetAttributes(path, FileAttributes.ReadOnly);
         var before = Directory.GetFileSystemEntries(folder.Root);
@@ -84,6 +83,75 @@ public class SettingsFileTests
         if (kind == "read-only") Assert.Equal("{\"textSpeed\": 3}", File.ReadAllText(path));
         var said = Assert.Single(log.Entries);
         Assert.EndsWith("it is left as it is, and this session's settings are not saved", said.Message);
+    }
+
+    [Theory]
+    [InlineData(SettingsStore.MaxFileSize + 1)]
+    [InlineData(17 * 1024 * 1024)]
+    public void A_file_larger_than_a_settings_file_gets_is_kept_aside_and_saving_goes_on(int size)
+    {
+        var bytes = Utf8("{\"textSpeed\": 3, \"padding\": \"" + new string('x', size) + "\"}");
+        var path = folder.File("settings.json", bytes);
+
+        var store = SettingsStore.Open(path, log);
+        store.SetInt("textSpeed", 2);
+
+        Assert.Contains("larger than 1 MB", Assert.Single(log.Entries, e => e.Level == LogLevel.Error).Message);
+        Assert.Equal(bytes.Length, new FileInfo(path + ".1.bak").Length);
+        Assert.Equal(2, SettingsStore.Open(path, log).GetInt("textSpeed", 1));
+    }
+
+    [Fact]
+    public void A_file_of_thousands_of_strange_keys_keeps_the_game_s_own_and_stays_small()
+    {
+        var junk = Enumerable.Range(0, 5_000).Select(i => $"\"key{i}\": {i}")
+            .Append($"\"{new string('长', SettingsStore.MaxKeyLength + 1)}\": 1").Append("\"textSpeed\": 3");
+        var path = folder.File("settings.json", "{" + string.Join(",", junk) + "}");
+
+        var store = SettingsStore.Open(path, log, knownKeys: ["textSpeed", "SfxVolume"]);
+        store.SetFloat("SfxVolume", 0.5f);
+
+        Assert.Contains("4801 keys the game does not use are left out", Assert.Single(log.Entries).Message);
+        var again = SettingsStore.Open(path, log, knownKeys: ["textSpeed", "SfxVolume"]);
+        Assert.Equal((3, 0.5f, 199, 0), (again.GetInt("textSpeed"), again.GetFloat("SfxVolume"), again.GetInt("key199"), again.GetInt("key200")));
+        using var written = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(SettingsStore.MaxUnknownKeys + 2, written.RootElement.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void A_settings_path_that_is_a_link_is_written_through_to_the_file_it_names()
+    {
+        var target = folder.File("real-settings.json", "{\"textSpeed\": 3}");
+        var link = folder.PathOf("settings.json");
+        File.CreateSymbolicLink(link, target);
+        var dangling = folder.PathOf("new-settings.json");
+        File.CreateSymbolicLink(dangling, folder.PathOf("made-later.json"));
+
+        var store = SettingsStore.Open(link, log);
+        Assert.Equal(3, store.GetInt("textSpeed"));
+        store.SetInt("textSpeed", 2);
+        SettingsStore.Open(dangling, log).SetInt("textSpeed", 0);
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(2, SettingsStore.Open(target, log).GetInt("textSpeed"));
+        Assert.Equal(0, SettingsStore.Open(folder.PathOf("made-later.json"), log).GetInt("textSpeed", 1));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_game_left_are_removed_at_the_next_start_and_none_being_written_now()
+    {
+        var path = folder.File("settings.json", "{\"textSpeed\": 3}");
+        var leftovers = Enumerable.Range(0, 23).Select(_ => folder.File($"settings.json.{Guid.NewGuid():N}.tmp", "{\"textSp")).ToList();
+        foreach (var file in leftovers) File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(-5));
+        var beingWritten = folder.File($"settings.json.{Guid.NewGuid():N}.tmp", "{");
+        var someoneElses = folder.File("settings.json.notes.tmp", "mine");
+        File.SetLastWriteTimeUtc(someoneElses, DateTime.UtcNow.AddMinutes(-5));
+
+        Assert.Equal(3, SettingsStore.Open(path, log).GetInt("textSpeed"));
+
+        Assert.All(leftovers, file => Assert.False(File.Exists(file)));
+        Assert.True(File.Exists(beingWritten) && File.Exists(someoneElses));
     }
 
     [Fact]
