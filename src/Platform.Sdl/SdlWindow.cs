@@ -41,6 +41,7 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         // SDL's own messages would go to standard error; what matters reaches us as return values.
         SDL_SetLogOutputFunction(&IgnoreLog, IntPtr.Zero);
+        NoSessionBusLaunch.Install();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DisplayUnavailableException($"there is no display to open a window on ({SDL_GetError()})");
 

@@ -33,6 +33,9 @@ public sealed class Vision : Component
     });
 
     private bool exploreCanvasState = true;
+    // Whether a vision is open: handing back to the main story with none open would undo what the
+    // main story itself showed (the full-screen next button of a black screen, the explored room).
+    private bool open;
 
     protected override void Started() => instance = this;
 
@@ -66,6 +69,7 @@ public sealed class Vision : Component
             BasicInkExample.instance = visionInk;
         }
         main.on = false;
+        open = true;
         if (bkg != null) Engine.Tweens.Fade(bkg, 1, 0.5f);
         if (blackBkg != null) Engine.Tweens.Fade(blackBkg, 1, 0.5f);
     }
@@ -73,7 +77,8 @@ public sealed class Vision : Component
     /// <summary>Back to the main story: at once for the dialogue, after the fade for the rest of the scene.</summary>
     public void setMain()
     {
-        if (main == null) return;
+        if (main == null || !open) return;
+        open = false;
         BasicInkExample.instance = main;
         main.RemoveChildren();
         BasicInkExample._story = main.story;

@@ -61,6 +61,24 @@ public class WindowSmokeTests
         Assert.True(new FileInfo(good).Length > 1000, "the screenshot that could be written was not");
     }
 
+    [SkippableFact]
+    public void The_window_starts_no_other_process_where_there_is_no_message_bus()
+    {
+        var dir = NewFolder();
+        if (!OperatingSystem.IsLinux()) throw new SkipException("the desktop's message bus is Linux's");
+        // The bus library looks for its launcher in the system's folder first, then along the PATH.
+        var bin = Directory.CreateDirectory(Path.Combine(dir, "bin")).FullName;
+        var launched = Path.Combine(dir, "launched");
+        var launcher = Path.Combine(bin, "dbus-launch");
+        File.WriteAllText(launcher, $"#!/bin/sh\ntouch '{launched}'\nexit 1\n");
+        File.SetUnixFileMode(launcher, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        RunGame(dir, new() { ["DBUS_SESSION_BUS_ADDRESS"] = null, ["XDG_RUNTIME_DIR"] = null, ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") },
+            "--frames", "30", "--window", "640x360");
+
+        Assert.False(File.Exists(launched), "the game started dbus-launch");
+    }
+
     private static string NewFolder()
     {
         GameWindow.SkipUnlessWindowsCanBeDriven();
@@ -69,16 +87,18 @@ public class WindowSmokeTests
         return dir;
     }
 
-    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, params string[] args) =>
+    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string?> environment, params string[] args) =>
         RunGame(dir, environment, expectedExit: 0, args);
 
-    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string> environment, int expectedExit, params string[] args)
+    private static (string Output, string Errors) RunGame(string dir, Dictionary<string, string?> environment, int expectedExit, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brainspace.dll") }.Concat(args)
                      .Concat(["--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]))
             start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var (name, value) in environment)
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

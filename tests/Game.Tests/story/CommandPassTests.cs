@@ -122,7 +122,7 @@ public class CommandPassTests
             Assert.Equal("Still here.", s.Line);
             Assert.Equal("", s.Read("ink"));
         }),
-        new("ink main with no vision open shows the line again, once", "~ ink = \"main\"\nStill here.\nNext.\n-> END", 0, s =>
+        new("ink main with no vision open leaves the dialogue as it is", "~ ink = \"main\"\nStill here.\nNext.\n-> END", 0, s =>
         {
             Assert.Same(D(s), BasicInkExample.instance);
             Assert.Equal("Still here.", s.Line);
@@ -130,6 +130,16 @@ public class CommandPassTests
             s.Host.StepSeconds(1.05f);
             s.Next();
             Assert.Equal("Next.", s.Line);
+        }),
+        new("ink main with no vision open leaves a black screen's full-screen next button", "~ blackScreen = true\nDark.\n~ ink = \"main\"\nStill dark.\nOn.\n-> END", 1, s =>
+        {
+            s.Host.StepSeconds(1.05f);
+            Assert.Equal("Still dark.", s.Line);
+            Assert.True(D(s).fullscreenNextButton!.ActiveInHierarchy);
+            D(s).fullscreenNextButton!.GetComponent<Platform.UI.Button>()!.Click();
+            s.Host.Step();
+            s.ReadLine();
+            Assert.Equal("On.", s.Line);
         }),
         new("dream", "~ dream = 1\nAsleep.\n-> END", 0, s =>
         {
