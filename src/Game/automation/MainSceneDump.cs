@@ -11,7 +11,7 @@ public static class MainSceneDump
         "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
         .. MainSceneShell.NamedObjects,
         .. ConceptsDump.NamedObjects,
-        "Tutorial", "TutorialButton", "TutorialPictures", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
+        "Tutorial", "TutorialButton", "TutorialPictures", "TutorialPopup0", "TutorialPopup1", "TutorialPopup2", "TutorialPopup3", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
         "LockDown0", "LockDown1", "LockDown2", "LockDown3", "DemoVideo", "Bubble", "DreamScreen",
     ];
 

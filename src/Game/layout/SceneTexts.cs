@@ -26,6 +26,9 @@ public static class SceneTexts
         "Words the conversation is waiting for are outlined. Click to begin.",
     ];
 
+    /// <summary>Under each popup after the first fusion but the last, which says so itself.</summary>
+    public const string TutorialGoOn = "Click here to go on.";
+
     public const string TutorialButtonLabel = "?";
 
     public static readonly Conversation Bed = new("bedroom bed",

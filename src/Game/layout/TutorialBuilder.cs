@@ -59,6 +59,7 @@ public static class TutorialBuilder
             steps.popup.Add(Popup(tutorial, i));
         }
         steps.wallToRemove = Wall(tutorial);
+        // Shown again, the tutorial starts over at its first popup.
         button.Clicked += () => tutorial.SetActive(true);
         tutorial.SetActive(false);
         driver.tut = tutorial;
@@ -81,17 +82,32 @@ public static class TutorialBuilder
         var (anchor, tip) = Popups[i % Popups.Length];
         var panel = UiFactory.Panel(tutorial, $"TutorialPopup{i}", Palette.NightInk.WithAlpha(0.92f));
         panel.RectTransform.Place(anchor, PopupSize, Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
-        panel.RaycastTarget = false;
+        // A click on the popup moves the tutorial on; one beside it is for what lies there.
+        panel.RaycastTarget = true;
+        panel.GameObject.AddComponent<Button>();
         Tip(panel.GameObject, tip);
+        bool saysGoOn = i > 0 && i < SceneTexts.TutorialPopups.Count - 1;
+        if (saysGoOn) GoOn(panel.GameObject);
         var text = UiFactory.Label(panel.GameObject, "Text", SceneTexts.TutorialPopups[i], 30);
         text.GameObject.AddComponent<AutoLocalize>();
         text.RectTransform.Stretch();
-        text.RectTransform.SizeDelta = new Vector2(-48, -24);
+        text.RectTransform.SizeDelta = new Vector2(-48, saysGoOn ? -60 : -24);
+        if (saysGoOn) text.RectTransform.AnchoredPosition = new Vector2(0, 14);
         text.Color = Palette.Paper;
         text.VerticalAlignment = VerticalAlignment.Middle;
         text.RaycastTarget = false;
         panel.GameObject.SetActive(i == 0);
         return panel.GameObject;
+    }
+
+    private static void GoOn(GameObject panel)
+    {
+        var hint = UiFactory.Label(panel, "TutorialGoOn", SceneTexts.TutorialGoOn, 22);
+        hint.GameObject.AddComponent<AutoLocalize>();
+        hint.RectTransform.Place(new Vector2(1, 0), new Vector2(300, 32), new Vector2(-24, 10), pivot: new Vector2(1, 0));
+        hint.Alignment = HorizontalAlignment.Right;
+        hint.Color = Palette.PaleGold;
+        hint.RaycastTarget = false;
     }
 
     // The popup's tip, on the side that faces what it explains (for Down, at its left end, over the left word space).

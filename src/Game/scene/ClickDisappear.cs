@@ -1,14 +1,14 @@
 using Brainspace.Game.concepts;
 using Brainspace.Platform.Core;
-using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.scene;
 
 /// <summary>
 /// The tutorial: waits for the player's first fusion (a wall keeps the conversation's word spaces shut
-/// until then), then shows one explanation popup per click, each with its highlight, and at the end
-/// hides itself and enables the tutorial button.
+/// until then), then shows one explanation popup per click on it, each with its highlight, and at the
+/// end hides itself and enables the tutorial button. Only a click on the popup moves it on, so a click
+/// meant for a reply is the reply's; shown again, it starts over at its first popup.
 /// </summary>
 public sealed class ClickDisappear : Component
 {
@@ -18,6 +18,22 @@ public sealed class ClickDisappear : Component
     public GameObject? wallToRemove;
     private int n = 1;
     private bool finishedTutorialFusion;
+    private bool ended;
+
+    protected override void Created()
+    {
+        // Each popup that can be clicked moves the tutorial on.
+        foreach (var step in popup)
+            if (step.GetComponent<Button>() is { } button) button.Clicked += PopupClicked;
+    }
+
+    protected override void Enabled()
+    {
+        if (!ended) return;
+        ended = false;
+        n = 1;
+        Show(0);
+    }
 
     protected override void Started()
     {
@@ -28,16 +44,9 @@ public sealed class ClickDisappear : Component
 
     protected override void EachFrame()
     {
-        if (finishedTutorialFusion)
-        {
-            if (Engine.Input.GetButtonDown(MouseButton.Primary)) advanceTut();
-            return;
-        }
-        if (FusionManager.successFusion > 0)
-        {
-            finishTutorialFuse();
-            wallToRemove?.SetActive(false);
-        }
+        if (finishedTutorialFusion || FusionManager.successFusion <= 0) return;
+        finishTutorialFuse();
+        wallToRemove?.SetActive(false);
     }
 
     /// <summary>The first fusion: the wall goes and the next popup shows, once.</summary>
@@ -49,21 +58,34 @@ public sealed class ClickDisappear : Component
         finishedTutorialFusion = true;
     }
 
+    // Before the first fusion a popup explains; after it, a click on the popup goes on.
+    private void PopupClicked()
+    {
+        if (finishedTutorialFusion) advanceTut();
+    }
+
     private void advanceTut()
     {
         if (n < popup.Count)
         {
-            SetAll(filters, false);
-            SetAll(popup, false);
-            popup[n].SetActive(true);
-            if (n < filters.Count) filters[n].SetActive(true);
+            Show(n);
             n++;
             return;
         }
         SetAll(filters, false);
         SetAll(popup, true);
         if (tutorialButton != null) tutorialButton.Interactable = true;
+        ended = true;
         GameObject.SetActive(false);
+    }
+
+    // One popup and its highlight, nothing else.
+    private void Show(int step)
+    {
+        SetAll(filters, false);
+        SetAll(popup, false);
+        if (step < popup.Count) popup[step].SetActive(true);
+        if (step < filters.Count) filters[step].SetActive(true);
     }
 
     private static void SetAll(List<GameObject> objects, bool active)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
 using Brainspace.Platform.Hosting;
@@ -15,11 +16,17 @@ public class TutorialTests
         host.Load("Tutorial", scene =>
         {
             var canvas = Canvas.Create(scene, "Canvas").GameObject;
+            var reply = UiFactory.Button(canvas, "Reply", "A reply");
+            reply.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.1f), new Vector2(400, 80), Vector2.Zero);
             var obj = canvas.CreateUiChild("Tutorial");
+            obj.RectTransform!.Stretch();
             tutorial = obj.AddComponent<ClickDisappear>();
             for (int i = 0; i < popups; i++)
             {
-                var popup = obj.CreateUiChild($"Popup{i}");
+                // The popups lie on each other, as the scene's may.
+                var popup = UiFactory.Panel(obj, $"Popup{i}", Color32.White).GameObject;
+                popup.RectTransform!.Place(new Vector2(0.5f, 0.6f), new Vector2(500, 180), Vector2.Zero);
+                popup.AddComponent<Button>();
                 popup.SetActive(i == 0);
                 tutorial.popup.Add(popup);
                 var filter = obj.CreateUiChild($"Filter{i}");
@@ -37,13 +44,10 @@ public class TutorialTests
     private static string Shown(ClickDisappear t) =>
         string.Concat(t.popup.Select(p => p.ActiveSelf ? "P" : "-")) + "/" + string.Concat(t.filters.Select(f => f.ActiveSelf ? "F" : "-"));
 
-    private static void Press(HeadlessHost host)
-    {
-        host.Press();
-        host.Step();
-        host.Release();
-        host.Step();
-    }
+    private static readonly Vector2 OnThePopups = new(960, 432), OnTheReply = new(960, 972);
+
+    /// <summary>A click on the popup shown.</summary>
+    private static void Press(HeadlessHost host) => host.Click(OnThePopups);
 
     [Fact]
     public void Presses_do_nothing_until_the_first_fusion_which_removes_the_wall_and_moves_on_once()
@@ -56,7 +60,7 @@ public class TutorialTests
 
         FusionManager.successFusion = 1;
         // Pressed in the very frame the fusion is noticed: still one step.
-        host.Press();
+        host.Press(OnThePopups);
         host.Step();
         host.Release();
         host.Step();
@@ -68,6 +72,51 @@ public class TutorialTests
         Press(host);
         Assert.Equal("PPP/---", Shown(tutorial));
         Assert.True(tutorial.tutorialButton!.Interactable);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+    }
+
+    private static (HeadlessHost, ClickDisappear) ShownAfterAFusion()
+    {
+        var (host, tutorial) = Tutorial(3);
+        FusionManager.successFusion = 1;
+        tutorial.GameObject.SetActive(true);
+        host.Step();
+        return (host, tutorial);
+    }
+
+    [Fact]
+    public void Only_a_click_on_the_popup_moves_it_on_and_a_click_for_a_reply_is_the_replys()
+    {
+        var (host, tutorial) = ShownAfterAFusion();
+        Press(host);
+        int replies = 0;
+        host.Get("Reply").GetComponent<Button>()!.Clicked += () => replies++;
+
+        host.Click(OnTheReply);
+        host.Click(new Vector2(100, 100));
+
+        Assert.Equal("-P-/-F-", Shown(tutorial));
+        Assert.Equal(1, replies);
+    }
+
+    [Fact]
+    public void Shown_again_the_tutorial_starts_at_its_first_popup_and_goes_one_popup_at_a_time()
+    {
+        var (host, tutorial) = ShownAfterAFusion();
+        for (int i = 0; i < 3; i++) Press(host);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+
+        tutorial.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal("P--/F--", Shown(tutorial));
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Press(host);
+            seen.Add(Shown(tutorial));
+        }
+
+        Assert.Equal(["-P-/-F-", "--P/--F", "PPP/---"], seen);
         Assert.False(tutorial.GameObject.ActiveSelf);
     }
 

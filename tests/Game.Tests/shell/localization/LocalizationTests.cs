@@ -84,7 +84,7 @@ public class LocalizationTests
         string[] texts =
         [
             BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
-            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups,
+            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups, SceneTexts.TutorialGoOn,
             .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
             "Credits", CreditsBuilder.MadeBy, CreditsBuilder.FontsHeading, .. CreditsBuilder.Fonts.Select(font => font.Line),
         ];
