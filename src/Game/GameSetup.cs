@@ -17,11 +17,13 @@ public static class GameSetup
     /// <summary>
     /// Prepares, on worker threads, what the scenes need and any engine can share: the fonts' files,
     /// the synthesized sounds and the title's picture. The task returned is what the title needs (wait
-    /// for it before loading the title); the main scene's voices go on getting ready behind the title,
-    /// and its pictures are read while the title's cover fades in. Everything they fill is safe to wait for.
+    /// for it before loading the title); the title's picture (which fades in once read) and the main
+    /// scene's voices go on getting ready behind the title, and the main scene's pictures are read while
+    /// the title's cover fades in. Everything they fill is safe to wait for.
     /// </summary>
     public static Task WarmUp()
     {
+        _ = Task.Run(() => PictureFiles.Load(ShellPictures.CoverName));
         _ = Task.Run(() =>
         {
             for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
@@ -32,7 +34,6 @@ public static class GameSetup
             Task.Run(() =>
             {
                 _ = ShellMusic.Title;
-                PictureFiles.Load(ShellPictures.CoverName);
                 _ = SoundBank.Click;
             }));
     }

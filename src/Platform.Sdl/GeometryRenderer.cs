@@ -151,8 +151,9 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
         {
             for (int row = top; row < bottom; row += StripRows) UploadGrayAlpha(texture, target, row, Math.Min(StripRows, bottom - row));
         }
-        else if (bottom > top)
+        else if (bottom > top && texture.Pixels.Length > 0)
         {
+            // (A texture whose pixels went with an earlier window's copy stays blank in a new window.)
             // ABGR8888 is red, green, blue, alpha in byte order on the little-endian machines we ship for.
             var rect = new SDL_Rect { x = 0, y = top, w = texture.Width, h = bottom - top };
             fixed (byte* p = &texture.Pixels[top * texture.Width * 4]) SDL_UpdateTexture(target, &rect, (IntPtr)p, texture.Width * 4);

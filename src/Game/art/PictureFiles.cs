@@ -56,9 +56,14 @@ public static class PictureFiles
             {
                 if (!Directory.Exists(Folder)) return;
                 var files = Directory.GetFiles(Folder, "*.png", SearchOption.AllDirectories);
-                Parallel.ForEach(files, file => LoadOne(NameOf(file), file));
+                // A few at a time: each decoding holds its file and working buffers until it is done.
+                Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = 4 }, file => LoadOne(NameOf(file), file));
             });
     }
+
+    // The big pictures are only ever shown; the interface's small ones keep their pixels for the
+    // words' outlines, and the film's layers are read by the film.
+    private static bool KeepsOnlyOnScreen(string name) => !name.StartsWith("ui/", StringComparison.Ordinal) && !name.StartsWith("video/", StringComparison.Ordinal);
 
     private static string NameOf(string file) =>
         Path.ChangeExtension(Path.GetRelativePath(Folder, file), null).Replace('\\', '/');
@@ -69,7 +74,7 @@ public static class PictureFiles
         try
         {
             var png = File.ReadAllBytes(file);
-            var texture = Texture.FromPng(name, png);
+            var texture = Texture.FromPng(name, png, releasePixelsOnceUploaded: KeepsOnlyOnScreen(name));
             Read.TryAdd(name, FrameOf(texture, PngNotes.Read(png).GetValueOrDefault("frame")));
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -30,8 +30,11 @@ public sealed class TitleScene(GameLaunch launch)
         PictureFiles.ReportProblems(scene.Engine.Log);
         scene.Create("Main Camera").AddComponent<Camera>().Background = Palette.NightInk;
         var root = Canvas.Create(scene, "TitleCanvas").GameObject;
-        var cover = ShellUi.Cover(root, "Cover", Color32.White);
-        cover.Sprite = new Sprite(ShellPictures.Cover.Texture);
+        // The picture fades in once it has been read, which the title's first frame does not wait for.
+        var cover = ShellUi.Cover(root, "Cover", Color32.White.WithAlpha(0));
+        var picture = cover.GameObject.AddComponent<TitlePicture>();
+        picture.image = cover;
+        picture.picture = ShellPictures.CoverName;
 
         var title = UiFactory.Label(root, "GameTitle", "Brainspace", 112);
         title.RectTransform.Place(new Vector2(0.3f, 0.62f), new Vector2(1000, 150), Vector2.Zero, Centre);

@@ -26,8 +26,17 @@ public sealed class Texture : ITextureUpload
 
     public int BytesPerPixel => Format == TextureFormat.GrayAlpha8 ? 2 : 4;
 
-    /// <summary>Rows from the top, in <see cref="Format"/> (RGBA unless told otherwise), not premultiplied.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Rows from the top, in <see cref="Format"/> (RGBA unless told otherwise), not premultiplied;
+    /// empty once a window has its own copy of a texture that lets go of its pixels.
+    /// </summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// Whether the pixels may go once a window has its own copy: for big pictures that never change
+    /// and that nothing else reads, so that they are not held twice. Headless runs keep them.
+    /// </summary>
+    public bool ReleasePixelsOnceUploaded { get; init; }
 
     public int Version { get; private set; }
 
@@ -74,12 +83,13 @@ public sealed class Texture : ITextureUpload
     {
         uploadedVersion = Version;
         changedTop = changedBottom = 0;
+        if (ReleasePixelsOnceUploaded) Pixels = [];
     }
 
-    public static Texture FromPng(string name, byte[] png)
+    public static Texture FromPng(string name, byte[] png, bool releasePixelsOnceUploaded = false)
     {
         var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
-        return new Texture(name, image.Width, image.Height, image.Data);
+        return new Texture(name, image.Width, image.Height, image.Data) { ReleasePixelsOnceUploaded = releasePixelsOnceUploaded };
     }
 
     /// <summary>A 1 × 1 white texture: what untextured shapes draw with.</summary>

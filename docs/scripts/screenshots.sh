@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Takes the game's screenshots in a window under Xvfb: the title and its credits, a walk through
+# the main story (docs/scripts/play-main-story.script) with a screenshot at each place worth showing,
+# the word bank filtered and searched, the pause menu and its settings.
+#   bash docs/scripts/screenshots.sh [OUT_FOLDER] [WIDTHxHEIGHT]     (default docs/screenshots, 1280x720)
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+out=$(realpath -m "${1:-docs/screenshots}")
+size=${2:-1280x720}
+mkdir -p "$out"
+dotnet build src/Brainspace -v quiet -nologo >/dev/null
+game=src/Brainspace/bin/Debug/net10.0/Brainspace
+tmp=$(mktemp -d)
+display=:${SCREENSHOTS_DISPLAY:-58}
+Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$tmp"' EXIT
+export DISPLAY=$display
+for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+echo '{"textSpeed": 0}' >"$tmp/settings.json"
+
+play() { # SCENE SCRIPT
+  cp "$tmp/settings.json" "$tmp/run.json"
+  "$game" --scene "$1" --window "$size" --dt 0.016666 --seed 1 --settings "$tmp/run.json" --log "$tmp/log" --script "$2" >/dev/null 2>&1 \
+    || { echo "the game stopped: $(grep -m1 error "$tmp/log")"; exit 1; }
+}
+
+cat >"$tmp/title.script" <<SCRIPT
+wait 2
+screenshot $out/title.png
+click @CreditsButton
+wait 1
+screenshot $out/credits.png
+SCRIPT
+play Title "$tmp/title.script"
+
+# The walk, with a screenshot after the commands numbered here (comments and blank lines not counted).
+declare -A after=(
+  [12]="talk 1"
+  [28]="brain-fused 0.5"
+  [36]="answer-box 0.5"
+  [47]="farewell-1 1"
+  [48]="farewell-2 1"
+  [49]="farewell-3 1"
+  [50]="farewell-4 1"
+  [55]="vision 1"
+  [56]="vision-zoomed-in 1 scroll 1"
+  [57]="vision-zoomed-out 1 scroll -2"
+  [67]="bedroom 0.5"
+  [82]="lock-opened 1"
+  [86]="door 0.5"
+  [89]="dream 0.5"
+  [94]="film 6"
+)
+awk -v out="$out" -v spec="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}"; done)" '
+  BEGIN { n = split(spec, lines, "\n"); for (i = 1; i <= n; i++) { split(lines[i], f, " "); name[f[1]] = f[2]; pause[f[1]] = f[3]; extra[f[1]] = f[4] " " f[5] } }
+  { print }
+  /^[[:space:]]*($|\/\/)/ { next }
+  { c++; if (c in name) { if (extra[c] != " ") print extra[c]; print "wait " pause[c]; print "screenshot " out "/" name[c] ".png" } }
+' docs/scripts/play-main-story.script >"$tmp/walk.script"
+play MainScene "$tmp/walk.script"
+
+cat >"$tmp/bank.script" <<SCRIPT
+wait 2
+next
+next
+next
+wait 3
+next
+next
+next
+next
+next
+click @"Filter Nature"
+wait 0.5
+screenshot $out/word-bank-filtered.png
+click @"Filter Nature"
+click @WordBankSearch
+type 石
+wait 0.5
+screenshot $out/word-bank-searched.png
+press Escape
+wait 0.5
+screenshot $out/pause.png
+click @SettingsButton
+wait 0.5
+screenshot $out/settings.png
+SCRIPT
+play MainScene "$tmp/bank.script"
+ls "$out"
