@@ -31,7 +31,11 @@ public sealed class Drawing(Texture texture, int left, int top, int frameWidth, 
         return new Sprite(Texture, pivot: pivot, pixelsPerUnit: FrameWidth / frameWidth);
     }
 
-    /// <summary>Where a point of the frame, in frame pixels from its upper-left corner, lies from the frame's centre, in world units.</summary>
-    public Vector2 FromCentre(Vector2 framePixel, float frameWidth) =>
-        new Vector2(framePixel.X - FrameWidth / 2f, FrameHeight / 2f - framePixel.Y) * (frameWidth / FrameWidth);
+    /// <summary>
+    /// Where a point of the frame lies from the frame's centre, in world units, the frame shown
+    /// <paramref name="frameWidth"/> units wide. The point is a fraction of the frame from its
+    /// upper-left corner, so that it holds at any size the picture is baked.
+    /// </summary>
+    public Vector2 FromCentre(Vector2 fraction, float frameWidth) =>
+        new Vector2(fraction.X - 0.5f, (0.5f - fraction.Y) * Aspect) * frameWidth;
 }

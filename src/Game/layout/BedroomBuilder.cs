@@ -26,17 +26,17 @@ public static class BedroomBuilder
     private static readonly Vector2 RoomCentre = new(-0.6f, 0.6f);
 
     // The box stands on the floor before the desk, big enough for the lock's wheels; its front's
-    // recessed band, where the wheels sit, lies at (301, 271) of the box's 600 × 400 frame.
+    // recessed band, where the wheels sit, lies at (301, 271) of the box drawing's 600 × 400.
     private const float BoxWidth = 4.0f;
     private static readonly Vector2 BoxPlace = new(1.55f, -1.05f);
-    private static readonly Vector2 LockPlace = BoxPlace + ScenePictures.BedroomBox(open: false).FromCentre(new Vector2(301, 271), BoxWidth);
+    private static readonly Vector2 LockPlace = BoxPlace + ScenePictures.BedroomBox(open: false).FromCentre(new Vector2(301 / 600f, 271 / 400f), BoxWidth);
 
     public static void Build(Scene scene, BasicInkExample driver)
     {
         var dialogue = DialogueSystem(scene);
         var bedroom = Picture(scene.Create("Bedroom"), ScenePictures.Bedroom, RoomWidth, RoomCentre, -10).GameObject;
         driver.bedroom = bedroom;
-        // Each thing's rectangle in the room's drawing: left, top, right, bottom.
+        // Each thing's rectangle in the room's 1920 × 1080 drawing: left, top, right, bottom.
         Talk(bedroom, "BedroomBed", (565, 470, 1010, 800), SceneTexts.Bed, dialogue);
         Talk(bedroom, "BedroomWindow", (830, 125, 1080, 500), SceneTexts.Window, dialogue);
         Talk(bedroom, "BedroomDesk", (1060, 560, 1360, 800), SceneTexts.Desk, dialogue);
@@ -54,8 +54,8 @@ public static class BedroomBuilder
     {
         var obj = room.CreateChild(name);
         var picture = ScenePictures.Bedroom;
-        var upperLeft = picture.FromCentre(new Vector2(drawn.Left, drawn.Top), RoomWidth);
-        var lowerRight = picture.FromCentre(new Vector2(drawn.Right, drawn.Bottom), RoomWidth);
+        var upperLeft = picture.FromCentre(new Vector2(drawn.Left / 1920f, drawn.Top / 1080f), RoomWidth);
+        var lowerRight = picture.FromCentre(new Vector2(drawn.Right / 1920f, drawn.Bottom / 1080f), RoomWidth);
         obj.Transform.LocalPosition = (upperLeft + lowerRight) / 2;
         Clickable(obj, Vector2.Abs(lowerRight - upperLeft)).Clicked += () => dialogue.StartConversation(conversation);
     }

@@ -24,7 +24,7 @@ public class DrawingTests
         Assert.Equal(worldBottom, lowerLeft.Y, 4);
         Assert.Equal(new Vector2(width / 10f, height / 10f), sprite.WorldSize);
         // A place given in frame pixels is found the same way.
-        var upperLeft = drawing.FromCentre(new Vector2(left, top), 10);
+        var upperLeft = drawing.FromCentre(new Vector2(left / (float)frameWidth, top / (float)frameHeight), 10);
         Assert.Equal(worldLeft, upperLeft.X, 4);
         Assert.Equal(worldBottom + height / 10f, upperLeft.Y, 4);
     }
