@@ -6,6 +6,12 @@ namespace Brainspace.Game.concepts;
 /// </summary>
 public sealed class ConceptWord(string word, List<string> category, int order) : IComparable<ConceptWord>
 {
+    /// <summary>
+    /// The longest word the game takes, in code units: the vocabulary's run to nine. A longer one from a
+    /// story or the recipes is refused with a warning, since every token and list item shows it whole.
+    /// </summary>
+    public const int MaxLength = 40;
+
     public string word = word;
     public List<string> category = category;
     public int order = order;

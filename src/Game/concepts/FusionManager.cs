@@ -141,11 +141,19 @@ public sealed class FusionManager : Component
         if (fusionResults.ContainsKey(key)) return;
         if (NthComma(ans, MaxResults) is int cut)
         {
-            log.Warning($"recipes: {a} with {b} gives more than {MaxResults} words; only the first {MaxResults} are made");
+            log.Warning($"recipes: {Shown(a)} with {Shown(b)} gives more than {MaxResults} words; only the first {MaxResults} are made");
             ans = ans[..cut];
+        }
+        if (ans.Length > ConceptWord.MaxLength && ans.Split(',') is var words && words.Any(word => word.Length > ConceptWord.MaxLength))
+        {
+            log.Warning($"recipes: {Shown(a)} with {Shown(b)} gives a word longer than {ConceptWord.MaxLength} characters, which is not made");
+            ans = string.Join(',', words.Where(word => word.Length <= ConceptWord.MaxLength));
+            if (ans.Length == 0) return;
         }
         fusionResults.Add(key, ans);
     }
+
+    private static string Shown(string word) => word.Length <= ConceptWord.MaxLength ? word : word[..ConceptWord.MaxLength] + "…";
 
     private static int? NthComma(string text, int n)
     {

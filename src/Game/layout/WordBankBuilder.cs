@@ -126,6 +126,8 @@ public static class WordBankBuilder
     {
         var wordBank = controls.wordBank!;
         var search = UiFactory.TextField(canvas, "WordBankSearch", "搜索…", 24);
+        // No word is longer, so a longer search finds nothing, and it would be laid out every keystroke.
+        search.CharacterLimit = ConceptWord.MaxLength;
         Top(search.GameObject, 12, -12, 188, 46);
         search.ValueChanged += wordBank.searchString;
 

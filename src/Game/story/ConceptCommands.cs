@@ -21,11 +21,19 @@ public sealed class ConceptCommands(BasicInkExample driver)
 
     private void Create(object value)
     {
+        int refused = 0;
         foreach (var word in ((string)value).Split(','))
         {
+            if (word.Length > ConceptWord.MaxLength)
+            {
+                refused++;
+                continue;
+            }
             driver.brain?.tryAdd(word);
             driver.wordBank?.tryAddCategories(word, WordBank.getCategory(word));
         }
+        if (refused > 0)
+            driver.Engine.Log.Warning($"create: {refused} words longer than {ConceptWord.MaxLength} characters are not handed out");
     }
 
     private void ShowChoice(object value)

@@ -57,7 +57,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     private void SetText(string value, int caretAt, bool notify)
     {
         value = WithoutControls(value);
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..WholeCharacters(value, CharacterLimit)];
         bool changed = value != text;
         text = value;
         caret = Math.Clamp(caretAt, 0, text.Length);
@@ -165,8 +165,15 @@ public sealed class TextField : Selectable, IPointerClickHandler
     {
         typed = WithoutControls(typed);
         if (typed.Length == 0) return;
-        if (CharacterLimit > 0) typed = typed[..Math.Min(typed.Length, Math.Max(0, CharacterLimit - text.Length))];
+        if (CharacterLimit > 0) typed = typed[..WholeCharacters(typed, Math.Max(0, CharacterLimit - text.Length))];
         SetText(text.Insert(caret, typed), caret + typed.Length, notify: true);
+    }
+
+    // How much of a text fits in a length without cutting a character of two code units in half.
+    private static int WholeCharacters(string s, int length)
+    {
+        if (length >= s.Length) return s.Length;
+        return length > 0 && char.IsHighSurrogate(s[length - 1]) ? length - 1 : length;
     }
 
     private static string WithoutControls(string s)

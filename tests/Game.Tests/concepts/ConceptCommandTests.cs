@@ -14,6 +14,8 @@ public class ConceptCommandTests
         { "~ create = \"鱼, 岩石\"",                                       ["鱼", " 岩石"],      ["鱼", " 岩石"],     [],              "create", "" },
         { "~ create = \"鱼,鱼\"",                                          ["鱼", "鱼"],         ["鱼"],             [],              "create", "" },
         { "~ create = \"鱼,,水\"",                                         ["鱼", "", "水"],     ["鱼", "", "水"],    [],              "create", "" },
+        // A word longer than any concept is not handed out; the others are.
+        { $"~ create = \"鱼,{new string('长', ConceptWord.MaxLength + 1)},水\"", ["鱼", "水"],    ["鱼", "水"],        [],              "create", "" },
         { "~ ChoicesAvailable = \"鱼, 岩石\"",                              [],                  [],                 ["岩石", "鱼"],  "ChoicesAvailable", "" },
         { "~ ChoicesAvailable = \"鱼,岩石\"",                               [],                  [],                 ["鱼,岩石"],     "ChoicesAvailable", "" },
         { "~ ChoicesAvailable = \"鱼, 岩石, \"",                            [],                  [],                 ["", "岩石", "鱼"], "ChoicesAvailable", "" },

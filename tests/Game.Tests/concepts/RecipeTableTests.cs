@@ -130,6 +130,20 @@ public class RecipeTableTests
     }
 
     [Fact]
+    public void A_result_word_longer_than_any_concept_is_not_made_and_a_recipe_of_only_such_words_is_none()
+    {
+        var log = new Log { WriteToConsole = false };
+        var huge = new string('长', ConceptWord.MaxLength + 1);
+
+        FusionManager.Load($"x,B,C\nA,{huge}/短,{huge}", log);
+
+        Assert.True(FusionManager.tryFuse("A", "B", out var result, out _));
+        Assert.Equal("短", result);
+        Assert.False(FusionManager.tryFuse("A", "C", out _, out _));
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("longer than")));
+    }
+
+    [Fact]
     public void Both_orders_of_a_pair_find_one_recipe_and_each_success_is_counted()
     {
         string[] words = ["鱼", "岩石", "Fish", "fish", "OBSESSION", "a", "b", "詹姆斯·庞德"];

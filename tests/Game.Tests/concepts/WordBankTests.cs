@@ -114,6 +114,18 @@ public class WordBankTests
     }
 
     [Fact]
+    public void The_search_field_takes_no_more_letters_than_the_longest_word()
+    {
+        var session = ConceptSession.Play();
+        var field = session.Host.Get("WordBankSearch").GetComponent<Platform.UI.TextField>()!;
+
+        field.Text = new string('鱼', 750_000);
+
+        Assert.Equal(ConceptWord.MaxLength, session.Bank.Search.Length);
+        Assert.Equal(ConceptWord.MaxLength, field.Text.Length);
+    }
+
+    [Fact]
     public void Search_ignores_case()
     {
         var session = WithWords("OBSESSION", "Obsession", "鱼");

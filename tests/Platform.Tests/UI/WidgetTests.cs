@@ -205,6 +205,21 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_text_field_with_a_limit_cuts_what_is_typed_or_set_between_whole_characters()
+    {
+        var ui = new UiScene(canvas => UiFactory.TextField(canvas, "TextField", "Search").CharacterLimit = 4);
+        var field = ui.Get<TextField>("TextField");
+        ui.Host.Click(Centre(ui, "TextField"));
+
+        ui.Host.Type("鱼\U0001F41F\U0001F41F");
+        Assert.Equal("鱼\U0001F41F", field.Text);
+        field.Text = "abc\U0001F41F";
+        Assert.Equal("abc", field.Text);
+        field.Text = new string('x', 750_000);
+        Assert.Equal("xxxx", field.Text);
+    }
+
+    [Fact]
     public void An_input_method_composition_shows_at_the_caret_until_it_is_committed()
     {
         var ui = new UiScene(canvas => UiFactory.TextField(canvas, "TextField", "Search"));
