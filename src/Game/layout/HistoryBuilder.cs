@@ -34,6 +34,9 @@ public static class HistoryBuilder
 
         var scroll = UiFactory.ScrollView(panel, "HistoryList", spacing: 12);
         scroll.GetComponent<Image>()!.Color = Color32.Clear;
+        // The panel sizes the list itself and places only the rows in view.
+        scroll.Content!.GameObject.GetComponent<ContentSizeFitter>()!.VerticalFit = FitMode.Unconstrained;
+        history.spacing = 12;
         scroll.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1120, 740), new Vector2(0, -40));
 
         var templates = canvas.CreateUiChild("HistoryTemplates");

@@ -139,6 +139,8 @@ public sealed class Engine
         Audio.Update(deltaTime);
         RunList(afterFrameComponents, ComponentHooks.AfterFrame);
 
+        // Glyph pages drawn from now on count for this frame (the atlas keeps them).
+        fonts?.Atlas.NextFrame();
         Renderer.Build(DrawList);
         Display.Present(DrawList);
 

@@ -57,6 +57,8 @@ public sealed partial class TextLayout
     private VertexColors[] letterColors = new VertexColors[64];
     private LetterPlacement[] placements = new LetterPlacement[64];
     private int quadCount;
+    // The atlas pages the quads are on, each with its generation then; few, so a list does.
+    private readonly List<(Texture Page, int Generation)> pages = new();
 
     public TextLayout(FontLibrary fonts, GlyphAtlas atlas)
     {
@@ -126,6 +128,23 @@ public sealed partial class TextLayout
         PlaceGlyphs(document, settings, width, top);
     }
 
+    /// <summary>False once the atlas has emptied a page that the quads are on: the text must be laid out again.</summary>
+    public bool IsCurrent
+    {
+        get
+        {
+            foreach (var (page, generation) in pages)
+                if (atlas.GenerationOf(page) != generation) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Tells the atlas that the quads' pages are drawn this frame, so it keeps them.</summary>
+    public void NoteDrawn()
+    {
+        foreach (var (page, _) in pages) atlas.Touch(page);
+    }
+
     /// <summary>Adds the text's quads to a draw list at an offset, colours multiplied by a tint.</summary>
     public void Emit(DrawList list, Vector2 offset, Color32 tint) => Emit(list, Matrix3x2.CreateTranslation(offset), tint);
 
@@ -170,6 +189,7 @@ public sealed partial class TextLayout
     private void PlaceGlyphs(RichTextDocument document, in TextLayoutSettings settings, float width, float top)
     {
         quadCount = 0;
+        pages.Clear();
         var letters = document.Letters;
         float lineTop = top;
         for (int l = 0; l < lineCount; l++)
@@ -200,6 +220,7 @@ public sealed partial class TextLayout
         int rasterSize = Math.Clamp((int)MathF.Round(metric.Size), 1, GlyphAtlas.MaxRasterSize);
         var glyph = atlas.Get(metric.Face!, letter.Codepoint, rasterSize);
         if (glyph.Page == null) return;
+        if (pages.Count == 0 || !ReferenceEquals(pages[^1].Page, glyph.Page)) NotePage(glyph.Page);
         float k = metric.Size / rasterSize;
         float left = x + glyph.OffsetX * k, y = baseline + glyph.OffsetY * k;
         float w = glyph.Width * k, h = glyph.Height * k;
@@ -222,6 +243,13 @@ public sealed partial class TextLayout
             quad.P3 = new Vector2(left + w + topSlant, y);
             quad.Uv = glyph.Uv;
         }
+    }
+
+    private void NotePage(Texture page)
+    {
+        foreach (var (known, _) in pages)
+            if (ReferenceEquals(known, page)) return;
+        pages.Add((page, atlas.GenerationOf(page)));
     }
 
     // Bold is the glyph drawn twice, the second copy shifted right; the letter advances by the shift too.

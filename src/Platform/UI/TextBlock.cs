@@ -50,7 +50,7 @@ internal sealed class TextBlock
     /// <summary>Lays the text out if anything changed since the last layout; true when it did.</summary>
     public bool EnsureLayout(in TextLayoutSettings settings, Vector2 box)
     {
-        if (!needsLayout && box == laidOutIn && Same(settings, laidOutWith)) return false;
+        if (!needsLayout && box == laidOutIn && Same(settings, laidOutWith) && Layout.IsCurrent) return false;
         Layout.Layout(Document, settings, box.X, box.Y);
         laidOutWith = settings;
         laidOutIn = box;
@@ -96,6 +96,7 @@ internal sealed class TextBlock
     public void Emit(DrawList list, in Matrix3x2 toScreen, Color32 tint)
     {
         if (tint.A == 0) return;
+        Layout.NoteDrawn();
         TextLayout.Emit(list, glyphs.AsSpan(0, GlyphCount), Layout.LetterColors, toScreen, tint);
     }
 

@@ -62,6 +62,45 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
     }
 
     [Fact]
+    public void BeyondItsPagesTheAtlasEmptiesThePageUsedLeastRecentlyAndItsTextsLayOutAgain()
+    {
+        var atlas = new GlyphAtlas(512, maxPages: 2);
+        var layout = new TextLayout(text.Fonts, atlas);
+        var document = text.Parse("A");
+        layout.Layout(document, new TextLayoutSettings { FontSize = 100 }, 500, 200);
+        // Characters at a large size, one a frame, as a player might type them.
+        int c = 0x4E00;
+        for (int frame = 0; frame < 100; frame++, atlas.NextFrame()) atlas.Get(text.Chinese, c++, 200);
+
+        Assert.Equal(2, atlas.Pages.Count);
+        Assert.True(atlas.Evictions > 10, $"{atlas.Evictions} pages emptied");
+        Assert.False(layout.IsCurrent);
+        layout.Layout(document, new TextLayoutSettings { FontSize = 100 }, 500, 200);
+        Assert.True(layout.IsCurrent);
+        var quad = layout.Quads[0];
+        Assert.Equal(atlas.Get(text.Latin, 'A', 100).Uv, quad.Uv);
+        Assert.Contains(quad.Page, atlas.Pages);
+    }
+
+    [Fact]
+    public void APageDrawnThisFrameOrTheLastIsNeverEmptiedTheAtlasGrowsInstead()
+    {
+        var atlas = new GlyphAtlas(512, maxPages: 1);
+        var layout = new TextLayout(text.Fonts, atlas);
+        layout.Layout(text.Parse("鱼"), new TextLayoutSettings { FontSize = 200 }, 500, 300);
+        int c = 0x4E00;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            atlas.NextFrame();
+            layout.NoteDrawn();
+            for (int i = 0; i < 10; i++) atlas.Get(text.Chinese, c++, 200);
+        }
+
+        Assert.True(layout.IsCurrent, "a page under a text on screen was emptied");
+        Assert.True(atlas.Pages.Count > 1);
+    }
+
+    [Fact]
     public void ASpaceTakesNoRoom()
     {
         var atlas = new GlyphAtlas();

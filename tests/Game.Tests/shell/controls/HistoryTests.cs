@@ -19,9 +19,9 @@ public class HistoryTests
         -> END
         """;
 
-    private static string[] Rows(DialogueSession session) =>
-        session.Host.Get("HistoryList").GetComponentInChildren<VerticalLayoutGroup>()!.GameObject.Children
-            .Select(c => c.GetComponent<Label>()!.Text).ToArray();
+    private static HistoryPanel History(DialogueSession session) => session.Host.Engine.Scene.FindAny("HistoryCanvas")!.GetComponent<HistoryPanel>()!;
+
+    private static string[] Rows(DialogueSession session) => History(session).RowsInView.Select(label => label.Text).ToArray();
 
     [Fact]
     public void The_history_keeps_every_line_shown_with_its_speaker_and_thoughts_in_their_own_style()
@@ -39,9 +39,11 @@ public class HistoryTests
         session.Host.PressKey(Key.H);
         Assert.NotNull(session.Host.Find("History"));
         Assert.Equal(["<b>MOM</b>  Hello there.", "She looks tired.", "<b>MOM</b>  Ask away."], Rows(session));
-        var rows = session.Host.Get("HistoryList").GetComponentInChildren<VerticalLayoutGroup>()!.GameObject.Children;
-        Assert.True(rows[1].GetComponent<Label>()!.Italic);
-        Assert.False(rows[0].GetComponent<Label>()!.Italic);
+        var rows = History(session).RowsInView.ToArray();
+        Assert.True(rows[1].Italic);
+        Assert.False(rows[0].Italic);
+        // One below the other, a row's height apart and no closer.
+        Assert.True(rows[1].RectTransform!.AnchoredPosition.Y <= rows[0].RectTransform!.AnchoredPosition.Y - rows[0].PreferredHeight);
 
         // While it is open, story keys wait; H closes it again.
         session.Host.PressKey(Key.D1);
@@ -63,6 +65,28 @@ public class HistoryTests
         session.Host.Click(new Vector2(60, 540));
         Assert.Null(session.Host.Find("History"));
         Assert.Equal("Hello there.", session.Line);
+    }
+
+    [Fact]
+    public void A_history_of_thousands_of_lines_makes_labels_only_for_the_rows_in_view_and_scrolls_through_them_all()
+    {
+        var lines = string.Join("\n", Enumerable.Range(1, 2_000).Select(i => $"Line {i}."));
+        var session = DialogueSession.Play(lines + "\n-> END", textSpeed: 0);
+        for (int i = 0; i < 5_000 && session.Line != "Line 2000."; i++) session.Host.PressKey(Key.Space);
+        session.Host.PressKey(Key.H);
+        session.Host.Step();
+
+        var scroll = session.Host.Get("HistoryList").GetComponent<ScrollView>()!;
+        Assert.Equal("Line 2000.", Rows(session)[^1]);
+        var labels = scroll.Content!.GameObject.Children.Count;
+        Assert.InRange(labels, 10, 60);
+        scroll.Offset = 0;
+        session.Host.Step();
+        Assert.Equal("Line 1.", Rows(session)[0]);
+        scroll.Offset = scroll.MaxOffset / 2;
+        session.Host.Step();
+        Assert.Contains("Line 1000.", Rows(session));
+        Assert.Equal(labels, scroll.Content!.GameObject.Children.Count);
     }
 
     [Fact]
