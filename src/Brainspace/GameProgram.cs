@@ -65,7 +65,9 @@ public static class GameProgram
                 DictionaryPath = options.DictionaryPath,
             };
             GameSetup.Configure(engine, launch);
+#pragma warning disable RS0030 // Start-up, before the first frame: the first scene needs what the warm-up prepares.
             warmUp.Wait();
+#pragma warning restore RS0030
             var scene = options.Scene ?? GameSetup.FirstScene;
             if (!engine.Scenes.Exists(scene))
             {
@@ -178,7 +180,9 @@ public static class GameProgram
     /// <summary>How long the launch took, up to the first frame shown (the start-up measurement reads this).</summary>
     private static void LogStartUp(Engine engine)
     {
+#pragma warning disable RS0030 // The launch is measured on the wall clock, as the process's start time is.
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
         engine.Log.Info($"first frame presented {sinceLaunch.TotalSeconds:0.000} s after launch");
     }
 

@@ -153,7 +153,9 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
             double due = lastFrameAt + 1.0 / targetFrameRate;
             double wait = due - now;
             // Sleep most of the way, then yield: sleeps overshoot by a millisecond or so.
+#pragma warning disable RS0030 // Holding the frame rate down is the one sleep: it waits for the next frame's turn.
             if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
+#pragma warning restore RS0030
             while ((now = clock.Elapsed.TotalSeconds) < due) Thread.Yield();
         }
         lastFrameAt = now;

@@ -56,11 +56,11 @@ public class BadInputTests
         { "--headless --dt 0 --frames 2", 2, "error: option --dt takes a frame time in seconds (0.001 to 10), not \"0\"" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(CommandLines))]
     public void Each_command_line_gives_its_exit_code_and_says_what_is_wrong_once(string commandLine, int exit, string error)
     {
-        if (!OperatingSystem.IsLinux() && (commandLine.Contains("PIPE") || commandLine.Contains("/dev/"))) return;
+        Skip.If(!OperatingSystem.IsLinux() && (commandLine.Contains("PIPE") || commandLine.Contains("/dev/")), "pipes and /dev are Linux paths");
         var folder = Directory.CreateDirectory(In("folder")).FullName;
         string Paths(string text) => text.Replace("FOLDER", folder).Replace("PIPE", commandLine.Contains("PIPE") ? Pipe() : "");
         var args = Paths(commandLine).Split(' ');

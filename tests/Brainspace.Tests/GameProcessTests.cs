@@ -39,10 +39,10 @@ public class GameProcessTests
         return script;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Two_copies_killed_while_they_write_their_settings_leave_a_whole_file_every_time()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "killing a process in the middle of a write is done with Linux signals");
         var script = ClickingScript();
         const string Initial = "{\"textSpeed\": 1}";
         async Task KillWhileWriting(int round)
@@ -70,10 +70,10 @@ public class GameProcessTests
             await Task.WhenAll(Enumerable.Range(batch, 6).Select(KillWhileWriting));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_new_account_gets_its_folders_made_and_nothing_is_written_in_the_working_folder()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "a new account is made by pointing HOME and the XDG folders elsewhere, as on Linux");
         var home = Directory.CreateDirectory(Path.Combine(dir, "home")).FullName;
         var working = Directory.CreateDirectory(Path.Combine(dir, "elsewhere")).FullName;
         File.WriteAllText(Path.Combine(dir, "one-click.txt"), "click @TextSpeedButton\nframes 2\n");

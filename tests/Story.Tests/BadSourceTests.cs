@@ -68,7 +68,8 @@ public class BadSourceTests
         Assert.Equal(output, printed.Select(line => line.Replace(path, "FILE")));
         bool compiled = !output.Any(line => line.Contains(": error "));
         Assert.True(exit == (compiled ? 0 : 1), what);
-        if (compiled) Assert.NotNull(new Story(File.ReadAllText(Path.ChangeExtension(path, ".json"))));
+        // The runtime throws on a compiled story it cannot read.
+        if (compiled) _ = new Story(File.ReadAllText(Path.ChangeExtension(path, ".json")));
     }
 
     [Fact]

@@ -131,10 +131,10 @@ public class ToolTests
         Assert.Equal("Once.\n-> END\n", File.ReadAllText(source));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Play_with_standard_input_closed_ends_as_at_the_end_of_input()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "closing standard input is done with bash, which this system lacks");
         string source = StoryHarness.TempFile("closed.story", "Hello.\n* [Go] -> END\n");
         string storyc = Path.Combine(AppContext.BaseDirectory, "storyc.dll");
         using var play = Process.Start(new ProcessStartInfo("bash", ["-c", $"exec dotnet \"{storyc}\" play \"{source}\" <&-"])

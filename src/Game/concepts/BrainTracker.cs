@@ -13,7 +13,7 @@ namespace Brainspace.Game.concepts;
 /// </summary>
 public sealed class BrainTracker : Component
 {
-    public const string key_deleteAll = "key_deleteAll";
+    public const string DeleteAllMessage = "key_deleteAll";
 
     /// <summary>Where new tokens appear (world units, ends included).</summary>
     public static readonly Vector2 SpawnMin = new(5.2f, -0.5f), SpawnMax = new(8.4f, 4.2f);
@@ -43,7 +43,7 @@ public sealed class BrainTracker : Component
     public BrainPlaces Places => places ??= new BrainPlaces(this);
 
     protected override void Created() =>
-        Engine.Services.Get<AdvertisingService>().RegisterMessageHandler(key_deleteAll, _ => deleteAll());
+        Engine.Services.Get<AdvertisingService>().RegisterMessageHandler(DeleteAllMessage, _ => deleteAll());
 
     protected override void Started()
     {
@@ -105,7 +105,7 @@ public sealed class BrainTracker : Component
     }
 
     /// <summary>Offers the rewarded video whose reward clears the brain.</summary>
-    public void RewardDeleteAll() => Engine.Services.Get<AdvertisingService>().ShowRewardedVideo(key_deleteAll);
+    public void RewardDeleteAll() => Engine.Services.Get<AdvertisingService>().ShowRewardedVideo(DeleteAllMessage);
 
     protected override void EachFrame()
     {

@@ -68,7 +68,9 @@ public sealed class Log : IDisposable
         if (memory.Count == MemoryCapacity) memory.Dequeue();
         memory.Enqueue(entry);
         var line = $"[{LevelName(level)}] {message}";
+#pragma warning disable RS0030 // The log is the console's one writer outside the entry points: warnings and errors reach the terminal here.
         if (WriteToConsole && level >= LogLevel.Warning) Console.Error.WriteLine(line);
+#pragma warning restore RS0030
         WriteToFile(line);
         Written?.Invoke(entry);
     }
@@ -80,12 +82,16 @@ public sealed class Log : IDisposable
         if (file == null) return;
         try
         {
+#pragma warning disable RS0030 // A line of the log file says when it was written, on the wall clock.
             file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+#pragma warning restore RS0030
         }
         catch (Exception e) when (SafeFile.IsProblem(e))
         {
             var reason = SafeFile.Problem(filePath!, writing: true, e).Reason;
+#pragma warning disable RS0030 // The log cannot write to itself that it cannot write: the terminal hears it.
             Console.Error.WriteLine($"[warning] log file {filePath} cannot be written ({reason}); the game goes on without it");
+#pragma warning restore RS0030
             CloseFile();
         }
     }

@@ -121,7 +121,9 @@ public sealed class SceneManager
         // A load at once, or one whose preparation failed, still builds: the scene copes with what it has.
         try
         {
+#pragma warning disable RS0030 // A load at once, and a headless one that must give the same frames every time, wait for their preparation.
             (preparing ?? Prepare(name)).Wait();
+#pragma warning restore RS0030
         }
         catch (AggregateException e)
         {

@@ -78,9 +78,8 @@ public class LockTests
         Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
         Assert.Equal(LocalizationManager.Shown("The wheels turn, and the box clicks open."), dialogue.CurrentLine);
         // The box opens onto what lies inside, and the lock's wheels are gone from its front.
-        host.Step(60);
+        host.StepUntil(() => box.open!.Color.Alpha == 1f, 2, "the open box fading in");
         Assert.True(box.IsOpen);
-        Assert.Equal(1f, box.open!.Color.Alpha, 2);
         Assert.Equal(0f, box.shut!.Color.Alpha, 2);
         Assert.False(host.Engine.Scene.FindAny("Lock")!.ActiveSelf);
         void Bubble() => host.Get("Bubble").GetComponent<Button>()!.Click();

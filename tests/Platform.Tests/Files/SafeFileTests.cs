@@ -28,11 +28,11 @@ public class SafeFileTests
         _ => "bad\0name",
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Paths))]
     public void Each_kind_of_path_is_read_and_written_or_refused_with_its_reason(string kind, string? readReason, string? writeReason)
     {
-        if (!OperatingSystem.IsLinux() && kind is "pipe" or "device") return;
+        Skip.If(!OperatingSystem.IsLinux() && kind is "pipe" or "device", "pipes and devices are made here as on Linux");
         var path = Make(kind);
 
         var reading = Assert.Throws<FileProblem>(() => SafeFile.ReadBytes(path));

@@ -60,11 +60,11 @@ public class SettingsFileTests
 
     public static TheoryData<string> Untouchable => ["read-only", "a folder", "a pipe"];
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Untouchable))]
     public void A_file_that_cannot_be_read_or_written_is_left_as_it_is_and_the_session_keeps_its_settings(string kind)
     {
-        if (kind == "a pipe" && !OperatingSystem.IsLinux()) return;
+        Skip.If(kind == "a pipe" && !OperatingSystem.IsLinux(), "a pipe is made here as on Linux");
         var path = kind switch
         {
             "read-only" => folder.File("settings.json", "{\"textSpeed\": 3}"),

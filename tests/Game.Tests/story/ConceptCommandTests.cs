@@ -1,7 +1,8 @@
 using Brainspace.Game.concepts;
 using Brainspace.Game.story;
+using Brainspace.Game.Tests.concepts;
 
-namespace Brainspace.Game.Tests.concepts;
+namespace Brainspace.Game.Tests.story;
 
 public class ConceptCommandTests
 {

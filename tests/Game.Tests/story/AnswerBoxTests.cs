@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brainspace.Game.story;
+using Brainspace.Game.Tests.concepts;
 using Brainspace.Platform.UI;
 
-namespace Brainspace.Game.Tests.concepts;
+namespace Brainspace.Game.Tests.story;
 
 public class AnswerBoxTests
 {
