@@ -127,7 +127,9 @@ public static class SafeFile
             {
                 var middle = Path.GetFileName(file)[(name.Length + 1)..^4];
                 if (middle.Length != 32 || !middle.All(Uri.IsHexDigit)) continue;
+#pragma warning disable RS0030 // A file's age is on the wall clock, as its time of writing is.
                 if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) < TimeSpan.FromMinutes(1)) continue;
+#pragma warning restore RS0030
                 if (TryDelete(file)) removed++;
             }
         }
