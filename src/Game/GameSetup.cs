@@ -15,27 +15,16 @@ public static class GameSetup
     public const string FirstScene = TitleScene.Name;
 
     /// <summary>
-    /// Prepares, on worker threads, what the scenes need and any engine can share: the fonts' files,
-    /// the synthesized sounds and the title's picture. The task returned is what the title needs (wait
-    /// for it before loading the title); the title's picture (which fades in once read) and the main
-    /// scene's voices go on getting ready behind the title, and the main scene's pictures are read while
-    /// the title's cover fades in. Everything they fill is safe to wait for.
+    /// Prepares, on worker threads, what the title needs and any engine can share: the fonts' files
+    /// (wait for them before loading the title). The title's picture (which fades in once read) gets
+    /// ready behind the title, the main scene's pictures are read while the title's cover fades in, and
+    /// the sounds are made once the title shows (<see cref="SoundWarmUp"/>). Everything they fill is
+    /// safe to wait for.
     /// </summary>
     public static Task WarmUp()
     {
         _ = Task.Run(() => PictureFiles.Load(ShellPictures.CoverName));
-        _ = Task.Run(() =>
-        {
-            for (int mode = 0; mode <= 2; mode++) _ = SoundBank.VoiceClips(mode);
-        });
-        // The fonts and the title's music take about as long each: side by side, they are ready twice as soon.
-        return Task.WhenAll(
-            Task.Run(UiFonts.Preload),
-            Task.Run(() =>
-            {
-                _ = ShellMusic.Title;
-                _ = SoundBank.Click;
-            }));
+        return Task.Run(UiFonts.Preload);
     }
 
     /// <summary>Starts the game on an engine, as a new run: its services, its text effects and its scenes.</summary>

@@ -107,7 +107,7 @@ internal static class EffectDesigns
     private static readonly (float Ratio, float Level, float Decay)[] BellPartials =
         [(1f, 1f, 0.35f), (2f, 0.25f, 0.2f), (2.76f, 0.35f, 0.12f), (5.4f, 0.12f, 0.05f)];
 
-    private static void Bell(Span<float> samples, float at, float frequency, float level)
+    internal static void Bell(Span<float> samples, float at, float frequency, float level)
     {
         int start = Synth.Samples(at);
         float room = samples.Length / (float)Rate - at;
@@ -131,5 +131,5 @@ internal static class EffectDesigns
     }
 
     // A struck note is 60 dB down after about seven time constants; rendering it further is wasted time.
-    private static float Audible(float decay, float room) => Math.Min(decay * 7f, room);
+    internal static float Audible(float decay, float room) => Math.Min(decay * 7f, room);
 }

@@ -4,56 +4,177 @@ using Brainspace.Platform.Audio.Synthesis;
 namespace Brainspace.Game.audio;
 
 /// <summary>
-/// The music: short loops that the music sources repeat. Each is a slow figure over a soft held
-/// chord; what rings past the loop's end is folded onto its start, so the loop has no seam.
+/// The music: slow, sparse pieces for a piano-like voice over a pad, each a minute or more before
+/// it comes round again. They are played as they are heard (<see cref="ScorePlayer"/>), so nothing
+/// but their few hundred notes is held in memory.
 /// </summary>
 internal static class MusicDesigns
 {
-    private const float Beat = 0.5f;
+    private static readonly int[] MajorPentatonic = [0, 2, 4, 7, 9];
+    private static readonly int[] MinorPentatonic = [0, 3, 5, 7, 10];
 
-    /// <summary>The visit: a quiet A-minor figure over a held chord, sixteen beats.</summary>
-    public static AudioClip Main() => Loop("music-main", seed: 1,
-        chords: [[220f, 261.6f, 329.6f], [174.6f, 220f, 261.6f], [196f, 246.9f, 293.7f], [164.8f, 207.7f, 246.9f]],
-        melody: [659.3f, 523.3f, 440f, 523.3f, 587.3f, 523.3f, 440f, 392f, 493.9f, 440f, 392f, 440f, 523.3f, 493.9f, 415.3f, 0f],
-        brightness: 2600f);
+    private static readonly PadTone SoftPad = new() { Attack = 2.2f, Release = 1.4f, Detune = 3f, Width = 0.8f, Harmonics = [1f, 0.28f, 0.1f] };
 
-    /// <summary>The bedroom: lower and sparser, a held D with a few far notes.</summary>
-    public static AudioClip Exploration() => Loop("music-explore", seed: 2,
-        chords: [[146.8f, 220f, 293.7f], [146.8f, 207.7f, 293.7f], [130.8f, 196f, 261.6f], [146.8f, 220f, 277.2f]],
-        melody: [0f, 587.3f, 0f, 0f, 440f, 0f, 0f, 523.3f, 0f, 0f, 466.2f, 0f, 0f, 440f, 0f, 0f],
-        brightness: 1600f);
-
-    /// <summary>The ending: a warm rising major figure.</summary>
-    public static AudioClip Ending() => Loop("music-end", seed: 3,
-        chords: [[261.6f, 329.6f, 392f], [220f, 261.6f, 329.6f], [174.6f, 220f, 261.6f], [196f, 246.9f, 293.7f]],
-        melody: [523.3f, 587.3f, 659.3f, 784f, 659.3f, 587.3f, 523.3f, 440f, 523.3f, 587.3f, 659.3f, 587.3f, 523.3f, 493.9f, 587.3f, 0f],
-        brightness: 3200f);
-
-    // Rendered with room for the notes and the reverb to ring past the loop's end; that tail is then
-    // folded onto the loop's start, where the next time round it would sound anyway.
-    private const float Tail = 2f;
-
-    private static AudioClip Loop(string name, uint seed, float[][] chords, float[] melody, float brightness)
+    /// <summary>The title: still. High single notes, far apart, over a pad that hardly moves from D.</summary>
+    public static readonly Mood Title = new()
     {
-        float length = melody.Length * Beat;
-        int loop = Synth.Samples(length);
-        var samples = new float[loop + Synth.Samples(Tail)];
-        float chordLength = length / chords.Length;
-        for (int c = 0; c < chords.Length; c++)
-            foreach (var frequency in chords[c])
-                new Tone(Waveform.Triangle, frequency, chordLength + 0.5f, new Envelope(0.6f, 0.4f, 0.7f, 0.5f)) { Amplitude = 0.18f }
-                    .AddTo(samples, Synth.Samples(c * chordLength));
-        for (int i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] <= 0) continue;
-            new Tone(Waveform.Sine, melody[i], Beat * 2.5f, Envelope.Struck(decay: 0.45f, attack: 0.01f, release: 0.2f)) { Amplitude = 0.5f }
-                .AddTo(samples, Synth.Samples(i * Beat));
-        }
-        // A breath of noise, so the loop is not quite clean.
-        new NoiseBurst(seed, length + Tail, new Envelope(0.01f, 0f, 1f, Tail), Biquad.LowPass(900f)) { Amplitude = 0.02f }.AddTo(samples);
-        Biquad.LowPass(brightness).Process(samples);
-        new Reverb(roomSize: 0.7f, decay: 0.8f).Apply(samples, wet: 0.3f);
-        for (int i = loop; i < samples.Length; i++) samples[i - loop] += samples[i];
-        return Synth.ToClip(name, samples[..loop], peak: 0.6f);
+        Seed = 11,
+        Beat = 1.2f,
+        Key = 293.66f, // D4
+        Scale = MajorPentatonic,
+        Chords =
+        [
+            new(-24, [-12, -5, 2, 4]),
+            new(-24, [-7, -3, 0, 4]),
+            new(-15, [-8, -5, -3, 2]),
+            new(-17, [-5, -3, 2, 7]),
+            new(-19, [-5, -3, 0, 4]),
+            new(-22, [-7, -3, 0, 4]),
+            new(-24, [-12, -5, 2, 4]),
+        ],
+        LeftHand = [new(0f, -1, 0.4f)],
+        Range = (5, 11),
+        PhraseNotes = (2, 3),
+        Rests = 0.15f,
+        Gaps = [2f, 2.5f, 3f],
+        Hold = 3f,
+        Loudness = 0.45f,
+        Melody = new PianoTone { Brightness = 0.3f, Ring = 1.5f, Attack = 0.008f, Release = 0.6f },
+        Bass = new PianoTone { Brightness = 0.2f, Ring = 1.3f, Attack = 0.01f, Release = 0.8f },
+        Pad = SoftPad with { Attack = 3f, Release = 2f },
+        Wet = 0.45f,
+        RoomDecay = 4f,
+        Overlap = 2f,
+        Level = 0.87f,
+    };
+
+    /// <summary>The visit: calm. A minor, an unhurried melody that answers itself.</summary>
+    public static readonly Mood Main = new()
+    {
+        Seed = 7,
+        Beat = 1f,
+        Key = 220f, // A3
+        Scale = MinorPentatonic,
+        Chords =
+        [
+            new(-12, [-5, -2, 3, 7]),
+            new(-16, [-4, 0, 3, 7]),
+            new(-9, [-5, -2, 3, 5]),
+            new(-14, [-2, 2, 5, 7]),
+            new(-12, [-2, 0, 3, 7]),
+            new(-17, [-5, -2, 2, 5]),
+            new(-7, [-4, 0, 3, 7]),
+            new(-17, [-5, 0, 2, 7]),
+        ],
+        LeftHand = [new(0f, -1, 0.5f), new(1.5f, 1, 0.3f), new(4f, 2, 0.22f)],
+        Range = (4, 11),
+        Melody = new PianoTone { Brightness = 0.45f, Ring = 1.1f },
+        Bass = new PianoTone { Brightness = 0.3f, Ring = 1f, Release = 0.5f },
+        Pad = SoftPad,
+        Level = 1.34f,
+    };
+
+    /// <summary>The bedroom: curious. Short plucked notes that climb and stop on a question, in D with a raised sixth.</summary>
+    public static readonly Mood Exploration = new()
+    {
+        Seed = 5,
+        Beat = 0.75f,
+        Key = 293.66f, // D4
+        Scale = [0, 2, 5, 7, 9],
+        Chords =
+        [
+            new(-12, [-9, -5, -2, 2]),
+            new(-10, [-7, -3, 0, 2]),
+            new(-12, [-9, -5, -2, 2]),
+            new(-19, [-7, -3, 0, 2]),
+            new(-14, [-10, -7, -3, 0]),
+            new(-17, [-10, -7, -2, 0]),
+            new(-12, [-9, -5, -2, 2]),
+            new(-10, [-7, -3, 0, 2]),
+            new(-21, [-9, -5, -2, 2]),
+            new(-19, [-7, -3, 0, 2]),
+            new(-17, [-5, 0, 2, 7]),
+        ],
+        LeftHand = [new(0f, -1, 0.45f), new(3f, 2, 0.25f), new(4f, -1, 0.3f), new(6.5f, 3, 0.2f)],
+        Range = (2, 10),
+        PhraseNotes = (3, 6),
+        Rests = 0.2f,
+        Gaps = [0.5f, 0.5f, 1f, 1f, 1.5f],
+        Lift = 0.25f,
+        Hold = 0.5f,
+        Loudness = 0.45f,
+        Balance = (0.4f, 0.3f, 0.04f),
+        Melody = new PianoTone { Brightness = 0.65f, Ring = 0.6f, Release = 0.12f },
+        Bass = new PianoTone { Brightness = 0.35f, Ring = 0.8f, Release = 0.3f },
+        Pad = SoftPad with { Attack = 2.5f },
+        Level = 1.5f,
+    };
+
+    /// <summary>The ending, "mpr": wistful. F major, slower, its phrases falling and lingering.</summary>
+    public static readonly Mood Ending = new()
+    {
+        Seed = 3,
+        Beat = 1.1f,
+        Key = 349.23f, // F4
+        Scale = MajorPentatonic,
+        Chords =
+        [
+            new(-24, [-12, -8, -5, -1]),
+            new(-20, [-8, -5, -1, 2]),
+            new(-19, [-12, -8, -3, 0]),
+            new(-17, [-10, -5, -3, -1]),
+            new(-15, [-12, -8, -5, 0]),
+            new(-22, [-12, -7, -3, 0]),
+            new(-19, [-8, -5, -3, 0]),
+            new(-17, [-7, -5, 0, 2]),
+        ],
+        LeftHand = [new(0f, -1, 0.5f), new(2f, 1, 0.28f), new(3f, 2, 0.22f)],
+        Range = (2, 9),
+        PhraseNotes = (3, 5),
+        Gaps = [1f, 1.5f, 2f],
+        Lift = -0.4f,
+        Hold = 2.5f,
+        Melody = new PianoTone { Brightness = 0.4f, Ring = 1.3f, Release = 0.35f },
+        Bass = new PianoTone { Brightness = 0.25f, Ring = 1.1f, Release = 0.6f },
+        Pad = SoftPad with { Attack = 2.6f, Release = 1.8f },
+        Wet = 0.4f,
+        RoomDecay = 3.5f,
+        Level = 1.12f,
+    };
+
+    /// <summary>The dream: a music box far away in a large room, over a high, thin pad.</summary>
+    public static readonly Mood Dream = new()
+    {
+        Seed = 23,
+        Beat = 1.25f,
+        Key = 329.63f, // E4
+        Scale = MajorPentatonic,
+        Chords =
+        [
+            new(-12, [-1, 4, 7, 11]),
+            new(-3, [-8, 4, 7, 9]),
+            new(-7, [-1, 4, 9, 11]),
+            new(-5, [-1, 2, 7, 9]),
+        ],
+        LeftHand = [new(0f, -1, 0.3f)],
+        Range = (5, 12),
+        PhraseNotes = (2, 4),
+        Rests = 0.15f,
+        Gaps = [1f, 1.5f, 2f],
+        Loudness = 0.5f,
+        Melody = new PianoTone { Brightness = 0.85f, Ring = 0.9f, Attack = 0.002f, Release = 0.5f },
+        Bass = new PianoTone { Brightness = 0.2f, Ring = 1.5f, Release = 1f },
+        Pad = SoftPad with { Attack = 3.5f, Release = 2.5f, Detune = 5f, Harmonics = [1f, 0.15f] },
+        Wet = 0.65f,
+        RoomDecay = 5f,
+        Overlap = 2f,
+        Level = 0.57f,
+    };
+
+    public static AudioClip Streamed(string name, Mood mood)
+    {
+        var score = Composer.Write(mood);
+        float period = ScorePlayer.PeriodOf(score) / (float)Synth.SampleRate;
+        return AudioClip.Streamed(name, period, () => new ScorePlayer(score), channels: 2);
     }
 }

@@ -40,9 +40,9 @@ public static class OpeningBuilder
         picture.SortingOrder = PictureOrder;
 
         var sound = container.AddComponent<AudioSource>();
-        sound.Clip = ShellMusic.Opening;
+        sound.Clip = SoundBank.Monitor;
         sound.Loop = true;
-        sound.Output = MixerGroup.Music;
+        sound.Output = MixerGroup.Sfx;
         sound.Volume = 0f;
         sound.PlayWhenEnabled = true;
 

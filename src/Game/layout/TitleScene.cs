@@ -46,10 +46,11 @@ public sealed class TitleScene(GameLaunch launch)
         subtitle.Color = Palette.PaleGold;
 
         var music = scene.Create("TitleMusic").AddComponent<AudioSource>();
-        music.Clip = ShellMusic.Title;
+        music.Clip = SoundBank.TitleMusic;
         music.Loop = true;
         music.Output = MixerGroup.Music;
         music.PlayWhenEnabled = true;
+        music.GameObject.AddComponent<SoundWarmUp>();
 
         var start = ShellUi.Button(root, "StartButton", "开始 Start", 44, new Vector2(0.3f, 0.34f), new Vector2(380, 96), Vector2.Zero, Palette.SeaTeal);
         start.GameObject.RectTransform!.Pivot = Centre;

@@ -1,4 +1,5 @@
 using Brainspace.Game.audio;
+using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 
 namespace Brainspace.Game.Tests.audio;
@@ -14,35 +15,100 @@ public class SoundBankTests
         { nameof(SoundBank.Delete), 0.1f, 0.4f },
         { nameof(SoundBank.SwitchOn), 0.03f, 0.2f },
         { nameof(SoundBank.SwitchOff), 0.03f, 0.2f },
+        { nameof(SoundBank.Door), 0.8f, 2.5f },
+        { nameof(SoundBank.LockUp), 0.02f, 0.1f },
+        { nameof(SoundBank.LockDown), 0.02f, 0.1f },
+        { nameof(SoundBank.LockOpen), 0.6f, 2f },
+        { nameof(SoundBank.LockStuck), 0.15f, 0.6f },
+        { nameof(SoundBank.VisionOpen), 1f, 4f },
+        { nameof(SoundBank.VisionClose), 1f, 4f },
     };
 
     [Theory]
     [MemberData(nameof(Effects))]
     public void Effects_are_short_clean_clips(string name, float minLength, float maxLength)
     {
-        var clip = Effect(name);
+        var clip = Sound(name);
         Assert.InRange(clip.Length, minLength, maxLength);
         AssertClean(clip);
     }
 
-    [Theory]
-    [InlineData(nameof(SoundBank.MainMusic))]
-    [InlineData(nameof(SoundBank.ExplorationMusic))]
-    [InlineData(nameof(SoundBank.EndMusic))]
-    public void Music_is_a_clean_loop_that_never_falls_quiet(string name)
+    [Fact]
+    public void The_opening_monitor_loops_without_a_seam_and_beeps_on_every_beat()
     {
-        var clip = Effect(name);
-        Assert.InRange(clip.Length, 4f, 30f);
-        AssertClean(clip);
-        // Every tenth of a second, the seam included, sounds at least a quarter as loud as the whole.
+        var clip = SoundBank.Monitor;
         var samples = clip.Samples;
-        double overall = Math.Sqrt(samples.Average(s => (double)s * s));
-        int window = clip.SampleRate / 10;
-        for (int start = 0; start + window <= samples.Length; start += window)
+        Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.9f);
+        // Where the end runs into the beginning, the wave moves no more than it does anywhere else.
+        float largestStep = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep / 2, $"the seam jumps by {MathF.Abs(samples[0] - samples[^1])}");
+        // The room never falls silent, and each beat has its beep: a tenth of a second far louder than the room.
+        var loudness = Windows(samples, clip.SampleRate / 10).ToArray();
+        Assert.True(loudness.Min() > 0.002, "the room falls silent");
+        double room = Median(loudness);
+        Assert.Equal(6, loudness.Where((l, i) => l > 4 * room && (i == 0 || loudness[i - 1] <= 4 * room)).Count());
+    }
+
+    public static TheoryData<string, float> Pieces => new()
+    {
+        { nameof(SoundBank.TitleMusic), 1f },
+        { nameof(SoundBank.MainMusic), SceneCommands.MusicVolume },
+        { nameof(SoundBank.ExplorationMusic), SceneCommands.MusicVolume },
+        { nameof(SoundBank.EndMusic), SceneCommands.MusicVolume },
+    };
+
+    /// <summary>
+    /// Each piece is played for a time round and twenty seconds more: it must not come round before a
+    /// minute, must pass its end without a click or a gap, must never fall quiet for longer than its
+    /// rests, and must sit about 10 dB under the voices and effects at the volume the game plays it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Music_plays_a_minute_before_it_comes_round_and_passes_the_seam_cleanly(string name, float playedAt)
+    {
+        var clip = Sound(name);
+        Assert.True(clip.IsStreamed);
+        Assert.Equal(2, clip.Channels);
+        Assert.True(clip.Length >= 60f, $"{name} comes round after {clip.Length:0.0} s");
+        int rate = clip.SampleRate, period = (int)Math.Round(clip.Length * rate);
+        var stereo = new float[(period + 20 * rate) * 2];
+        clip.OpenStream()!.Read(stereo);
+        Assert.All(stereo, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) < 0.9f));
+        var mono = new float[stereo.Length / 2];
+        for (int i = 0; i < mono.Length; i++) mono[i] = (stereo[2 * i] + stereo[2 * i + 1]) / 2;
+
+        // The second time round is the first again, once what rang into it from before has died away.
+        Assert.True(Difference(mono, 10 * rate, period + 10 * rate, 10 * rate) < 0.01,
+            $"{name} does not come round to its beginning at {clip.Length:0.0} s");
+        // ...and no earlier: no shift by a whole number of seconds brings back the same ten seconds.
+        for (int shift = 4; shift < clip.Length - 4; shift++)
+            Assert.True(Difference(mono, 0, shift * rate, 10 * rate) > 0.1, $"{name} repeats itself after {shift} s");
+
+        var seam = mono.AsSpan(period - rate / 2, rate);
+        float largestStep = Steps(mono.AsSpan(0, period)).Max();
+        Assert.True(Steps(seam).Max() <= largestStep, $"{name} clicks where it comes round");
+        // Every half second, the seam included, sounds at least a sixth as loud as the whole.
+        double overall = Rms(mono.AsSpan(0, period));
+        var halves = Windows(mono, rate / 2).ToArray();
+        int quiet = Array.FindIndex(halves, h => h < overall / 6);
+        Assert.True(quiet < 0, $"{name} falls quiet at {quiet / 2f:0.0} s");
+
+        double below = Decibels(Reference) - Decibels(overall * playedAt);
+        Assert.InRange(below, 8, 12);
+    }
+
+    [Fact]
+    public void The_dream_and_the_film_stream_quietly_under_the_scene()
+    {
+        foreach (var clip in new[] { SoundBank.Dream, SoundBank.Film })
         {
-            double energy = 0;
-            for (int i = start; i < start + window; i++) energy += samples[i] * samples[i];
-            Assert.True(Math.Sqrt(energy / window) > overall / 4, $"{name} falls quiet at {start / (float)clip.SampleRate:0.0} s");
+            int rate = clip.SampleRate;
+            var stereo = new float[30 * rate * 2];
+            clip.OpenStream()!.Read(stereo);
+            Assert.All(stereo, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) < 0.9f));
+            // Quieter than the voices and effects by at least the music's margin, and never silent after its first seconds.
+            Assert.True(Decibels(Reference) - Decibels(Rms(stereo)) >= 8, $"{clip.Name} is too loud");
+            Assert.True(Windows(stereo.AsSpan(4 * rate * 2).ToArray(), rate).Min() > Rms(stereo) / 8, $"{clip.Name} falls silent");
         }
     }
 
@@ -85,10 +151,23 @@ public class SoundBankTests
         for (int mode = 0; mode <= 2; mode++)
             Assert.All(VoiceDesigns.Build(mode).Zip(SoundBank.VoiceClips(mode)), pair => Assert.Equal(pair.Second.Samples, pair.First.Samples));
         Assert.Equal(SoundBank.Fusion.Samples, EffectDesigns.Fusion().Samples);
-        Assert.Equal(SoundBank.Delete.Samples, EffectDesigns.Delete().Samples);
+        Assert.Equal(SoundBank.Door.Samples, SceneSoundDesigns.Door().Samples);
+        float[] First(AudioClip clip)
+        {
+            var samples = new float[clip.SampleRate * clip.Channels];
+            clip.OpenStream()!.Read(samples);
+            return samples;
+        }
+        Assert.Equal(First(SoundBank.MainMusic), First(SoundBank.MainMusic));
     }
 
-    private static AudioClip Effect(string name) =>
+    /// <summary>The loudness the voices and effects are heard at: the median of the syllables and the main effects.</summary>
+    private static double Reference => Median(
+        [.. SoundBank.VoiceClips(1).Concat(SoundBank.VoiceClips(2))
+            .Concat([SoundBank.Fusion, SoundBank.NewWord, SoundBank.PickUp, SoundBank.Delete, SoundBank.Door, SoundBank.LockOpen])
+            .Select(c => Rms(c.Samples))]);
+
+    private static AudioClip Sound(string name) =>
         (AudioClip)typeof(SoundBank).GetProperty(name)!.GetValue(null)!;
 
     private static void AssertClean(AudioClip clip)
@@ -101,6 +180,42 @@ public class SoundBankTests
         Assert.True(MathF.Abs(samples[0]) < 1e-3f && MathF.Abs(samples[^1]) < 1e-3f, $"{clip.Name} starts or ends with a click");
         Assert.True(MathF.Abs(samples.Average()) < 0.01f, $"{clip.Name} has a DC offset");
     }
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        double energy = 0;
+        foreach (float s in samples) energy += s * s;
+        return Math.Sqrt(energy / samples.Length);
+    }
+
+    private static IEnumerable<double> Windows(float[] samples, int window)
+    {
+        for (int start = 0; start + window <= samples.Length; start += window) yield return Rms(samples.AsSpan(start, window));
+    }
+
+    private static IEnumerable<float> Steps(ReadOnlySpan<float> samples)
+    {
+        var steps = new float[samples.Length - 1];
+        for (int i = 1; i < samples.Length; i++) steps[i - 1] = MathF.Abs(samples[i] - samples[i - 1]);
+        return steps;
+    }
+
+    /// <summary>How different two stretches are: the energy of their difference against the first's.</summary>
+    private static double Difference(float[] samples, int first, int second, int length)
+    {
+        double difference = 0, energy = 0;
+        for (int i = 0; i < length; i++)
+        {
+            double d = samples[first + i] - samples[second + i];
+            difference += d * d;
+            energy += samples[first + i] * (double)samples[first + i];
+        }
+        return difference / energy;
+    }
+
+    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+
+    private static double Decibels(double level) => 20 * Math.Log10(level);
 
     /// <summary>
     /// Fundamental by autocorrelation. Formants put extra zero crossings in a syllable, so counting
