@@ -12,7 +12,7 @@ namespace Brainspace.Platform.Sdl;
 /// stream for more on its own audio thread, just before the device needs it, and a voice's feeder
 /// answers from the clip's samples or from the clip's synthesized stream: nothing is made ahead on
 /// the frame loop's thread, and music is made as it is heard. A stopped voice fades out over a few
-/// milliseconds rather than breaking off. Without a device (a server, a build machine) every call is
+/// hundredths of a second rather than breaking off. Without a device (a server, a build machine) every call is
 /// a silent no-op and <see cref="Play"/> returns −1.
 /// </summary>
 internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
@@ -127,8 +127,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     private sealed class Feeder
     {
-        // About 6 ms: long enough to leave no click, short enough to sound like stopping.
-        private const int FadeFrames = 256;
+        // About 20 ms at 44.1 kHz: long enough to leave no click, short enough to sound like stopping.
+        private const int FadeFrames = 1024;
 
         private readonly float[] block = new float[4096];
         private SDL_AudioStream* stream;
@@ -153,8 +153,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             this.stream = stream;
             this.clip = clip;
             this.loop = loop;
-            synthesized = clip.OpenStream();
-            length = clip.IsStreamed ? (long)(clip.Length * clip.SampleRate) * clip.Channels : clip.Samples.Length;
+            synthesized = null;
+            length = clip.IsStreamed ? (long)Math.Round(clip.Length * clip.SampleRate) * clip.Channels : clip.Samples.Length;
             position = 0;
             fadeLeft = FadeFrames;
             fadeAsked = ended = false;
@@ -177,6 +177,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             int wanted = (bytes / sizeof(float) + channels - 1) / channels * channels;
             try
             {
+                // Opened here rather than when the voice starts: writing a piece's score is the audio thread's work.
+                if (clip.IsStreamed) synthesized ??= clip.OpenStream();
                 while (wanted > 0 && !ended)
                 {
                     int count = Math.Min(wanted, block.Length / channels * channels);

@@ -29,8 +29,10 @@ internal sealed class FilmBed : ISampleStream
             double t = sample++ / (double)Rate;
             float flicker = 1f + 0.2f * (float)Math.Sin(2 * Math.PI * FrameRate * t);
             float wander = 0.8f + 0.2f * (float)Math.Sin(2 * Math.PI * 0.13 * t);
-            float hiss = 0.05f * flicker * wander;
-            float hum = 0.03f * (float)(Math.Sin(2 * Math.PI * Hum * t) + 0.4 * Math.Sin(4 * Math.PI * Hum * t));
+            // The projector runs up to speed over its first third of a second.
+            float rise = (float)Math.Min(1.0, t * 3.0);
+            float hiss = 0.05f * flicker * wander * rise;
+            float hum = 0.03f * rise * (float)(Math.Sin(2 * Math.PI * Hum * t) + 0.4 * Math.Sin(4 * Math.PI * Hum * t));
             // About three specks a second, each a tick of a millisecond or so.
             pop *= 0.97f;
             if (dust.NextUnit() < 3f / Rate) pop = 0.5f + 0.5f * dust.NextUnit();

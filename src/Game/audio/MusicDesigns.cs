@@ -171,10 +171,14 @@ internal static class MusicDesigns
         Level = 0.57f,
     };
 
+    /// <summary>
+    /// A piece as a clip. Its score is written the first time it is played, on the audio thread that
+    /// asks for its first samples, so that making the clip costs the title's first frame nothing.
+    /// </summary>
     public static AudioClip Streamed(string name, Mood mood)
     {
-        var score = Composer.Write(mood);
-        float period = ScorePlayer.PeriodOf(score) / (float)Synth.SampleRate;
-        return AudioClip.Streamed(name, period, () => new ScorePlayer(score), channels: 2);
+        var score = new Lazy<Score>(() => Composer.Write(mood));
+        float period = ScorePlayer.PeriodOf(mood.Period) / (float)Synth.SampleRate;
+        return AudioClip.Streamed(name, period, () => new ScorePlayer(score.Value), channels: 2);
     }
 }

@@ -4,39 +4,11 @@ using Brainspace.Platform.Audio.Synthesis;
 namespace Brainspace.Game.audio;
 
 /// <summary>
-/// The sounds of what happens in the scenes: the monitor in the dark of the opening, the door back
-/// to the interview room, the lock's wheels and its opening, a vision coming and going.
+/// The sounds of what happens in the scenes: the door back to the interview room, the lock's wheels
+/// and its opening, a vision coming and going. The opening's monitor is <see cref="MonitorRoom"/>.
 /// </summary>
 internal static class SceneSoundDesigns
 {
-    private const float HeartBeat = 60f / 68f;
-    private const int BeatsInLoop = 6;
-
-    /// <summary>
-    /// The opening: a patient monitor beeping at a resting pulse in a quiet room, a loop of six
-    /// beats whose end runs into its beginning.
-    /// </summary>
-    public static AudioClip Monitor()
-    {
-        float loop = HeartBeat * BeatsInLoop;
-        int loopLength = Synth.Samples(loop);
-        var samples = new float[Synth.Samples(loop + 1f)];
-        for (int beat = 0; beat < BeatsInLoop; beat++)
-        {
-            int start = Synth.Samples(0.2f + beat * HeartBeat);
-            var shape = new Envelope(0.006f, 0.06f, 0.8f, 0.035f);
-            new Tone(Waveform.Sine, 987.8f, 0.14f, shape).AddTo(samples, start);
-            new Tone(Waveform.Sine, 1975.5f, 0.14f, shape) { Amplitude = 0.12f }.AddTo(samples, start);
-        }
-        new Reverb(roomSize: 0.5f, decay: 0.6f).Apply(samples, wet: 0.25f);
-        // The room: ventilation, low and steady. Noise cannot be folded like the beeps' tails (two
-        // unrelated stretches would add up louder), so its end fades into its own beginning.
-        var room = new float[loopLength + Synth.Samples(0.3f)];
-        new NoiseBurst(41, room.Length / (float)Synth.SampleRate, new Envelope(0f, 0f, 1f, 0f), Biquad.LowPass(380f)) { Amplitude = 0.25f }.AddTo(room);
-        Synth.Mix(samples, Synth.Crossfaded(room, loopLength));
-        return Synth.ToLoop("monitor", samples, loopLength, peak: 0.35f);
-    }
-
     /// <summary>A door pushed open: the latch, a slow creak of the hinge, and the door coming to rest.</summary>
     public static AudioClip Door()
     {

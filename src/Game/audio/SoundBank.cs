@@ -28,7 +28,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> endMusic = new(() => MusicDesigns.Streamed("music-end", MusicDesigns.Ending));
     private static readonly Lazy<AudioClip> dream = new(() => MusicDesigns.Streamed("dream", MusicDesigns.Dream));
     private static readonly Lazy<AudioClip> film = new(FilmBed.Clip);
-    private static readonly Lazy<AudioClip> monitor = new(SceneSoundDesigns.Monitor);
+    private static readonly Lazy<AudioClip> monitor = new(MonitorRoom.Clip);
     private static readonly Lazy<AudioClip> door = new(SceneSoundDesigns.Door);
     private static readonly Lazy<AudioClip> lockUp = new(() => SceneSoundDesigns.LockTurn(up: true));
     private static readonly Lazy<AudioClip> lockDown = new(() => SceneSoundDesigns.LockTurn(up: false));
@@ -80,7 +80,7 @@ public static class SoundBank
     /// <summary>Under the demo video: an old film running.</summary>
     public static AudioClip Film => film.Value;
 
-    /// <summary>The opening: a patient monitor beeping in a quiet room, a loop.</summary>
+    /// <summary>The opening: a patient monitor beeping in a quiet room.</summary>
     public static AudioClip Monitor => monitor.Value;
 
     /// <summary>A door pushed open.</summary>
@@ -101,7 +101,7 @@ public static class SoundBank
 
     public static AudioClip VisionClose => visionClose.Value;
 
-    /// <summary>Makes every sound that is held as samples; the music is made as it plays.</summary>
+    /// <summary>Makes every sound that is held as samples; the music and the beds are made as they play.</summary>
     public static void Prepare()
     {
         foreach (var _ in All()) { }

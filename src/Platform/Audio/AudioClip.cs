@@ -41,7 +41,11 @@ public sealed class AudioClip
         Length = length;
     }
 
-    /// <summary>A clip whose samples <paramref name="open"/> makes afresh for each time it is played.</summary>
+    /// <summary>
+    /// A clip whose samples <paramref name="open"/> makes afresh for each time it is played. The sound
+    /// output opens the stream on its own thread when the device first asks for samples, so opening
+    /// may take a moment.
+    /// </summary>
     public static AudioClip Streamed(string name, float length, Func<ISampleStream> open, int sampleRate = 44100, int channels = 1)
     {
         if (!(length > 0)) throw new ArgumentOutOfRangeException(nameof(length));

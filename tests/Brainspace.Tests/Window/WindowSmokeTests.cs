@@ -79,6 +79,30 @@ public class WindowSmokeTests
         Assert.False(File.Exists(launched), "the game started dbus-launch");
     }
 
+    [SkippableFact]
+    public void The_title_music_reaches_the_sound_device_without_a_gap()
+    {
+        var dir = NewFolder();
+        var recording = Path.Combine(dir, "music.raw");
+        RunGame(dir, new() { ["SDL_AUDIO_DRIVER"] = "disk", ["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording },
+            "--frames", "300", "--window", "960x540");
+
+        var bytes = File.ReadAllBytes(recording);
+        var samples = new short[bytes.Length / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
+        // Once the music has swelled in, it never drops out: no stretch of a hundredth of a second is silent.
+        int start = Array.FindIndex(samples, s => Math.Abs((int)s) > 30);
+        Assert.True(start >= 0, $"the recording is silent ({bytes.Length} bytes)");
+        int quiet = 0, longest = 0;
+        for (int i = start; i < samples.Length; i++)
+        {
+            quiet = Math.Abs((int)samples[i]) < 3 ? quiet + 1 : 0;
+            longest = Math.Max(longest, quiet);
+        }
+        Assert.True(longest < 960, $"the music drops out for {longest} samples");
+        Assert.True(samples.Length - start > 96_000, $"only {samples.Length - start} samples of music were heard");
+    }
+
     private static string NewFolder()
     {
         GameWindow.SkipUnlessWindowsCanBeDriven();

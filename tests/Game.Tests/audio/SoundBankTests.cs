@@ -34,19 +34,17 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_opening_monitor_loops_without_a_seam_and_beeps_on_every_beat()
+    public void The_opening_monitor_beeps_at_a_steady_pulse_in_a_room_that_never_falls_silent()
     {
         var clip = SoundBank.Monitor;
-        var samples = clip.Samples;
+        var samples = new float[12 * clip.SampleRate];
+        clip.OpenStream()!.Read(samples);
         Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.9f);
-        // Where the end runs into the beginning, the wave moves no more than it does anywhere else.
-        float largestStep = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
-        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep / 2, $"the seam jumps by {MathF.Abs(samples[0] - samples[^1])}");
-        // The room never falls silent, and each beat has its beep: a tenth of a second far louder than the room.
+        // Tenths of a second: the room is never silent, and a beep, far louder, begins 68 times a minute.
         var loudness = Windows(samples, clip.SampleRate / 10).ToArray();
-        Assert.True(loudness.Min() > 0.002, "the room falls silent");
         double room = Median(loudness);
-        Assert.Equal(6, loudness.Where((l, i) => l > 4 * room && (i == 0 || loudness[i - 1] <= 4 * room)).Count());
+        Assert.True(loudness.Min() > 0.002, "the room falls silent");
+        Assert.Equal(14, loudness.Where((l, i) => l > 4 * room && (i == 0 || loudness[i - 1] <= 4 * room)).Count());
     }
 
     public static TheoryData<string, float> Pieces => new()

@@ -20,7 +20,7 @@ public sealed class ScorePlayer : ISampleStream
 
     public ScorePlayer(Score score, int sampleRate = Synth.SampleRate)
     {
-        PeriodFrames = PeriodOf(score, sampleRate);
+        PeriodFrames = PeriodOf(score.Period, sampleRate);
         parts = [.. score.Parts.Select(part => new PartPlayer(part, PeriodFrames, sampleRate))];
         // Two rooms a little different in size, one a side, so the echo is wide.
         roomLeft = new Reverb(roomSize: 1f, score.RoomDecay, score.RoomDamping, sampleRate);
@@ -32,8 +32,9 @@ public sealed class ScorePlayer : ISampleStream
     /// <summary>The period in frames: the score's period rounded to whole blocks.</summary>
     public long PeriodFrames { get; }
 
-    public static long PeriodOf(Score score, int sampleRate = Synth.SampleRate) =>
-        Math.Max(1, (long)Math.Round(score.Period * sampleRate / BlockFrames)) * BlockFrames;
+    /// <summary>A period in seconds as the player keeps it: in frames, rounded to whole blocks.</summary>
+    public static long PeriodOf(float seconds, int sampleRate = Synth.SampleRate) =>
+        Math.Max(1, (long)Math.Round(seconds * sampleRate / BlockFrames)) * BlockFrames;
 
     /// <summary>The most voices any part holds, for tests and benchmarks.</summary>
     public int Voices => parts.Sum(p => p.VoiceCount);

@@ -64,37 +64,4 @@ public static class Synth
     }
 
     private static float Ramp(int index, int count) => 0.5f - 0.5f * MathF.Cos(MathF.PI * index / count);
-
-    /// <summary>
-    /// Makes a clip that loops: what was rendered past the loop's length (the notes and the room
-    /// ringing on) is added onto its start, where it would sound the next time round, so the end runs
-    /// into the beginning without a seam. Its ends are not faded, since they meet.
-    /// </summary>
-    public static AudioClip ToLoop(string name, float[] samples, int loopLength, float peak, int sampleRate = SampleRate)
-    {
-        var loop = new float[loopLength];
-        for (int i = 0; i < samples.Length; i++) loop[i % loopLength] += samples[i];
-        float mean = 0f;
-        foreach (float s in loop) mean += s / loop.Length;
-        for (int i = 0; i < loop.Length; i++) loop[i] -= mean;
-        Normalize(loop, Math.Min(peak, 0.9f));
-        return new AudioClip(name, loop, sampleRate);
-    }
-
-    /// <summary>
-    /// A loop of <paramref name="loopLength"/> samples from a longer sound whose extra end is
-    /// crossfaded, at equal power, into its beginning: for noise and other sounds whose stretches do
-    /// not line up.
-    /// </summary>
-    public static float[] Crossfaded(ReadOnlySpan<float> samples, int loopLength)
-    {
-        var loop = samples[..loopLength].ToArray();
-        int fade = Math.Min(samples.Length - loopLength, loopLength);
-        for (int i = 0; i < fade; i++)
-        {
-            float angle = MathF.PI / 2 * i / fade;
-            loop[i] = loop[i] * MathF.Sin(angle) + samples[loopLength + i] * MathF.Cos(angle);
-        }
-        return loop;
-    }
 }
