@@ -1,8 +1,10 @@
 using System.Numerics;
 using Brainspace.Game.art;
+using Brainspace.Game.audio;
 using Brainspace.Game.scene;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Dialogue;
 using Brainspace.Platform.Text;
@@ -73,7 +75,8 @@ public static class BedroomBuilder
         obj.Transform.LocalPosition = Local(LockPlace);
         box.lockParts = obj;
         var controller = obj.AddComponent<LockController>();
-        for (int i = 0; i < 4; i++) controller.rows.Add(Wheel(obj, i));
+        var clicks = obj.AddComponent<AudioSource>();
+        for (int i = 0; i < 4; i++) controller.rows.Add(Wheel(obj, i, clicks));
         var tryButton = Control(obj, LockController.TryVariable, new Vector2(2.45f, 0.3f), new Vector2(1.4f, 0.56f), SceneTexts.LockTryLabel);
         tryButton.Clicked += controller.setCurrentCombo;
         tryButton.Clicked += () =>
@@ -83,11 +86,14 @@ public static class BedroomBuilder
         tryButton.Clicked += () => dialogue.StartConversation(SceneTexts.Lock);
     }
 
-    private static LetterRowController Wheel(GameObject lockObject, int index)
+    private static LetterRowController Wheel(GameObject lockObject, int index, AudioSource clicks)
     {
         var wheel = lockObject.CreateChild($"LockWheel{index}");
         wheel.Transform.LocalPosition = new Vector2((index - 1.5f) * WheelSpacing, 0);
         var row = wheel.AddComponent<LetterRowController>();
+        row.sound = clicks;
+        row.forwardSound = SoundBank.LockUp;
+        row.backwardSound = SoundBank.LockDown;
         for (int slot = 0; slot < 3; slot++)
         {
             var letter = wheel.CreateChild($"Slot{slot}");
@@ -138,6 +144,9 @@ public static class BedroomBuilder
         system.bubble = bubble.GameObject;
         system.bubbleText = text;
         system.Translate = LocalizationManager.ShownInLabel;
+        system.sound = system.GameObject.AddComponent<AudioSource>();
+        system.cues[SceneTexts.LockOpens] = SoundBank.LockOpen;
+        system.cues[SceneTexts.LockHolds] = SoundBank.LockStuck;
         return system;
     }
 }

@@ -12,6 +12,9 @@ public static class SceneTexts
     /// <summary>The lock's combination, which the lock's conversation knows and the bedroom hints at.</summary>
     public const string LockCombination = "JADE";
 
+    /// <summary>The sounds of the lock's answers: it opens, or it holds.</summary>
+    public const string LockOpens = "lock opens", LockHolds = "lock holds";
+
     public const string BehindText = "Visiting hours 2 pm to 4 pm. Please speak quietly.";
     public const string LockTryLabel = "Try";
     public const string ExploreEndLabel = "Leave";
@@ -54,9 +57,9 @@ public static class SceneTexts
 
     public static readonly Conversation Lock = new("bedroom lock",
     [
-        new("The wheels turn, and the box clicks open.", TextIs("LockTry", LockCombination)),
+        new("The wheels turn, and the box clicks open.", TextIs("LockTry", LockCombination)) { Cue = LockOpens },
         new("Inside lies a jade bracelet, wrapped in a hospital wristband with her name on it.", TextIs("LockTry", LockCombination)),
-        new("The lock does not move.", TextIsNot("LockTry", LockCombination)),
+        new("The lock does not move.", TextIsNot("LockTry", LockCombination)) { Cue = LockHolds },
         new("Four letters. She would have chosen something she loved.", TextIsNot("LockTry", LockCombination)),
     ]);
 }

@@ -54,6 +54,8 @@ public static class SceneryBuilder
         var doors = scene.Create("DoorImages").AddComponent<DoorImage>();
         doors.Interview = driver.mainRoom;
         doors.Bedroom = driver.bedroom;
+        doors.sound = doors.GameObject.AddComponent<AudioSource>();
+        doors.doorSound = SoundBank.Door;
         for (int k = 1; k <= ScenePictures.DoorCount; k++)
             doors.imgs.Add(Picture(doors.GameObject.CreateChild($"Door{k}"), ScenePictures.Door(k), 11.5f, new Vector2(-0.6f, 0.6f), 1, alpha: 0));
     }
@@ -148,6 +150,7 @@ public static class SceneryBuilder
     {
         var dream = Picture(scene.Create("Dream"), ScenePictures.Dream, 17.8f, Vector2.Zero, DreamOrder);
         dream.DrawOverInterface = true;
+        Looping(dream.GameObject, SoundBank.Dream, 1f);
         var wake = dream.GameObject.AddComponent<ResumeStory>();
         wake.driver = driver;
         wake.cover = driver.TrueBlackScreen;
@@ -174,6 +177,7 @@ public static class SceneryBuilder
         // The film is drawn while it plays, a few frames ahead, from the sea's layers.
         var player = video.GameObject.AddComponent<VideoPlayer>();
         player.Clip = new VideoClip("demo", FilmFrames.Film, SeaFilm.FramesPerSecond);
+        Looping(video.GameObject, SoundBank.Film, 1f);
         // When the video has played, the story goes on.
         var end = video.GameObject.AddComponent<ResumeStory>();
         end.driver = driver;
@@ -209,13 +213,20 @@ public static class SceneryBuilder
     private static AudioSource MusicSource(Scene scene, string name, AudioClip clip)
     {
         var obj = scene.Create(name);
+        var source = Looping(obj, clip, 0f);
+        obj.SetActive(false);
+        return source;
+    }
+
+    // Plays for as long as its object is active: the music, and the beds of sound under the dream and the video.
+    private static AudioSource Looping(GameObject obj, AudioClip clip, float volume)
+    {
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
         source.PlayWhenEnabled = true;
         source.Output = MixerGroup.Music;
-        source.Volume = 0;
-        obj.SetActive(false);
+        source.Volume = volume;
         return source;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brainspace.Game.art;
+using Brainspace.Game.audio;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.Rendering;
@@ -33,6 +35,9 @@ public static class VisionBuilder
         vision.visionInk = visionDriver;
         vision.bkg = picture;
         vision.blackBkg = backdrop;
+        vision.sound = vision.GameObject.AddComponent<AudioSource>();
+        vision.openSound = SoundBank.VisionOpen;
+        vision.closeSound = SoundBank.VisionClose;
         var log = scene.Engine.Log;
         // Entries by position: a story that cannot be read leaves it and those after it out (the log says why).
         foreach (var path in new[] { ObsessionPath, ComaPath })

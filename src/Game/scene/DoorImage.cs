@@ -1,3 +1,4 @@
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 
@@ -13,6 +14,9 @@ public sealed class DoorImage : Component
     public List<SpriteRenderer> imgs = [];
     public GameObject? Interview;
     public GameObject? Bedroom;
+    /// <summary>Heard each time a door picture is shown: the door opening.</summary>
+    public AudioClip? doorSound;
+    public AudioSource? sound;
     private int prev = -1;
 
     public static DoorImage? _instance;
@@ -34,6 +38,7 @@ public sealed class DoorImage : Component
             Engine.Log.Warning($"there is no door picture {i} (there are {imgs.Count}); nothing changes");
             return;
         }
+        if (doorSound != null) sound?.PlayOneShot(doorSound);
         foreach (var img in imgs)
         {
             Engine.Tweens.Stop(img);

@@ -1,3 +1,4 @@
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
 
@@ -13,6 +14,9 @@ public sealed class LetterRowController : Component
 
     public List<WorldText> currentLetters = [];
     public string letterPool = DefaultLetters;
+    /// <summary>The click of the wheel turning one letter on, and one letter back.</summary>
+    public AudioClip? forwardSound, backwardSound;
+    public AudioSource? sound;
     private int location;
 
     protected override void Started() => Refresh();
@@ -24,6 +28,7 @@ public sealed class LetterRowController : Component
         if (letterPool.Length == 0) return;
         location = (location + 1) % letterPool.Length;
         Refresh();
+        if (forwardSound != null) sound?.PlayOneShot(forwardSound);
     }
 
     public void Backward()
@@ -31,6 +36,7 @@ public sealed class LetterRowController : Component
         if (letterPool.Length == 0) return;
         location = (location + letterPool.Length - 1) % letterPool.Length;
         Refresh();
+        if (backwardSound != null) sound?.PlayOneShot(backwardSound);
     }
 
     // An empty alphabet shows and gives nothing rather than failing.

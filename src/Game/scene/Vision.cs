@@ -1,4 +1,5 @@
 using Brainspace.Game.story;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 
@@ -22,6 +23,9 @@ public sealed class Vision : Component
     public List<story.TextAsset> inkSources = [];
     /// <summary>Entry 0: the "OBSESSION" picture; entry 1: the "COMA" picture.</summary>
     public List<Sprite> inkStartSprites = [];
+    /// <summary>Heard as a vision opens and as it closes.</summary>
+    public AudioClip? openSound, closeSound;
+    public AudioSource? sound;
     private bool wasFullScreenButtonActive;
     /// <summary>The vision has been entered; nothing clears it within a run.</summary>
     public static bool finished;
@@ -70,6 +74,7 @@ public sealed class Vision : Component
         }
         main.on = false;
         open = true;
+        if (openSound != null) sound?.PlayOneShot(openSound);
         if (bkg != null) Engine.Tweens.Fade(bkg, 1, 0.5f);
         if (blackBkg != null) Engine.Tweens.Fade(blackBkg, 1, 0.5f);
     }
@@ -83,6 +88,7 @@ public sealed class Vision : Component
         main.RemoveChildren();
         BasicInkExample._story = main.story;
         main.RefreshView(false);
+        if (closeSound != null) sound?.PlayOneShot(closeSound);
         if (bkg != null) Engine.Tweens.Fade(bkg, 0, 1f);
         if (blackBkg == null)
         {

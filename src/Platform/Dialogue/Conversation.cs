@@ -19,6 +19,9 @@ public sealed record Condition(Func<DialogueVariables, bool> Holds)
 /// <summary>One line of a conversation, said only when every one of its conditions holds.</summary>
 public sealed record ConversationLine(string Text, params Condition[] Conditions)
 {
+    /// <summary>The name of a sound heard as the line shows (the conversation system's cues); none when null.</summary>
+    public string? Cue { get; init; }
+
     public bool Applies(DialogueVariables variables) => Conditions.All(c => c.Holds(variables));
 }
 
@@ -26,6 +29,8 @@ public sealed record ConversationLine(string Text, params Condition[] Conditions
 public sealed record Conversation(string Name, IReadOnlyList<ConversationLine> Lines)
 {
     /// <summary>The lines said with the variables as they stand now.</summary>
-    public IEnumerable<string> LinesFor(DialogueVariables variables) =>
-        Lines.Where(line => line.Applies(variables)).Select(line => line.Text);
+    public IEnumerable<ConversationLine> Said(DialogueVariables variables) => Lines.Where(line => line.Applies(variables));
+
+    /// <summary>The texts of the lines said with the variables as they stand now.</summary>
+    public IEnumerable<string> LinesFor(DialogueVariables variables) => Said(variables).Select(line => line.Text);
 }

@@ -1,3 +1,4 @@
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
 
@@ -26,7 +27,11 @@ public sealed class DialogueSystem : Component, IDialogueService
     /// <summary>Turns a line's fixed text into the player's language; the text as it stands when unset.</summary>
     public Func<string, string>? Translate;
 
-    private readonly List<string> lines = [];
+    /// <summary>The sounds that lines ask for by their cue, and the source that plays them.</summary>
+    public Dictionary<string, AudioClip> cues = [];
+    public AudioSource? sound;
+
+    private readonly List<ConversationLine> lines = [];
     private int shown;
 
     public DialogueVariables Variables { get; } = new();
@@ -51,7 +56,7 @@ public sealed class DialogueSystem : Component, IDialogueService
     public void StartConversation(Conversation conversation)
     {
         lines.Clear();
-        lines.AddRange(conversation.LinesFor(Variables));
+        lines.AddRange(conversation.Said(Variables));
         Active = conversation;
         shown = -1;
         Continue();
@@ -75,8 +80,10 @@ public sealed class DialogueSystem : Component, IDialogueService
             return;
         }
         bubble?.SetActive(true);
-        var line = Translate?.Invoke(lines[shown]) ?? lines[shown];
+        var said = lines[shown];
+        var line = Translate?.Invoke(said.Text) ?? said.Text;
         if (bubbleText != null) bubbleText.Text = line;
+        if (said.Cue != null && cues.TryGetValue(said.Cue, out var clip)) sound?.PlayOneShot(clip);
         Engine.Log.Info($"conversation \"{Active.Name}\": {line}");
     }
 }

@@ -13,7 +13,8 @@ namespace Brainspace.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int? seed = 1, float frameTime = 1f / 60f, SettingsStore? settings = null, Log? log = null, Backends.IDisplay? display = null)
+    public HeadlessHost(int? seed = 1, float frameTime = 1f / 60f, SettingsStore? settings = null, Log? log = null,
+        Backends.IDisplay? display = null, Backends.IAudioOutput? audio = null)
     {
         var theLog = log ?? new Log { WriteToConsole = false };
         Engine = new Engine(new EngineOptions
@@ -21,6 +22,7 @@ public sealed class HeadlessHost
             Seed = seed,
             Log = theLog,
             Display = display,
+            Audio = audio,
             Settings = settings ?? SettingsStore.InMemory(theLog),
         });
         FrameTime = frameTime;

@@ -1,6 +1,8 @@
+using Brainspace.Game.audio;
 using Brainspace.Game.layout;
 using Brainspace.Game.scene;
 using Brainspace.Game.shell.localization;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Dialogue;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.UI;
@@ -63,6 +65,8 @@ public class LockTests
         var host = session.Host;
         void Press(string name) => host.Get(name).GetComponent<WorldButton>()!.Click();
         var dialogue = host.Engine.Scene.Services.Get<DialogueSystem>();
+        var heard = new List<AudioClip>();
+        host.Engine.Audio.Played += (_, clip, _) => heard.Add(clip);
 
         var box = host.Get("BedroomBox").GetComponent<LockedBox>()!;
         Press("LockTry");
@@ -70,11 +74,15 @@ public class LockTests
         Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
         Assert.Equal(LocalizationManager.Shown("The lock does not move."), dialogue.CurrentLine);
         Assert.False(box.IsOpen);
+        Assert.Equal([SoundBank.LockStuck, SoundBank.LockStuck], heard);
 
         // B to J, A, D and E.
         foreach (var name in new[] { "LockDown0", "LockDown0", "LockDown1", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
         Press("LockTry");
 
+        // Each notch clicks, a little lower turning down; the right letters open the lock.
+        Assert.Equal([SoundBank.LockStuck, SoundBank.LockStuck, .. Enumerable.Repeat(SoundBank.LockDown, 3),
+            .. Enumerable.Repeat(SoundBank.LockUp, 5), SoundBank.LockOpen], heard);
         Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
         Assert.Equal(LocalizationManager.Shown("The wheels turn, and the box clicks open."), dialogue.CurrentLine);
         // The box opens onto what lies inside, and the lock's wheels are gone from its front.
