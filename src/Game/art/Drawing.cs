@@ -38,4 +38,15 @@ public sealed class Drawing(Texture texture, int left, int top, int frameWidth, 
     /// </summary>
     public Vector2 FromCentre(Vector2 fraction, float frameWidth) =>
         new Vector2(fraction.X - 0.5f, (0.5f - fraction.Y) * Aspect) * frameWidth;
+
+    /// <summary>
+    /// A sprite of one part of the frame at the scale of <see cref="Sprite"/> for
+    /// <paramref name="frameWidth"/>, its centre at its object's place. The part is given in
+    /// fractions of the frame from its upper-left corner, as <see cref="FromCentre"/> takes points.
+    /// </summary>
+    public Sprite Part(RectF fraction, float frameWidth)
+    {
+        var region = new RectF(fraction.X * FrameWidth - left, fraction.Y * FrameHeight - top, fraction.Width * FrameWidth, fraction.Height * FrameHeight);
+        return new Sprite(Texture, region, new Vector2(0.5f, 0.5f), FrameWidth / frameWidth);
+    }
 }

@@ -8,7 +8,7 @@ public static class MainSceneDump
 {
     public static readonly string[] NamedObjects =
     [
-        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom",
+        "NextButton", "FullscreenNextButton", "ChoicesContainer", "TextSpeedButton", "MainRoom", "WindowOutline", "BehindText",
         .. MainSceneShell.NamedObjects,
         .. ConceptsDump.NamedObjects,
         "Tutorial", "TutorialButton", "TutorialPictures", "TutorialPopup0", "TutorialPopup1", "TutorialPopup2", "TutorialPopup3", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",

@@ -43,7 +43,8 @@ public static class BedroomBuilder
         Talk(bedroom, "BedroomWindow", (830, 125, 1080, 500), SceneTexts.Window, dialogue);
         Talk(bedroom, "BedroomDesk", (1060, 560, 1360, 800), SceneTexts.Desk, dialogue);
         Box(bedroom, dialogue);
-        var leave = Control(bedroom, "ExploreEnd", Local(new Vector2(4.2f, -1.9f)), new Vector2(1.8f, 0.62f), SceneTexts.ExploreEndLabel);
+        // Between the lock's try above it and the history button below it, clear of both.
+        var leave = Control(bedroom, "ExploreEnd", Local(new Vector2(4.2f, -1.85f)), new Vector2(1.8f, 0.5f), SceneTexts.ExploreEndLabel);
         leave.Clicked += dialogue.StopConversation;
         leave.Clicked += driver.EndExplore;
         bedroom.SetActive(false);

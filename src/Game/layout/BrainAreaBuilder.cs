@@ -133,6 +133,8 @@ public static class BrainAreaBuilder
 
         var word = root.CreateChild("Word").AddComponent<WorldText>();
         word.FontSize = 0.27f;
+        // A long word (an English one, say) is set smaller rather than run over the token's border.
+        word.MaxWidth = TokenSize.X - 0.3f;
         word.Color = ink;
         word.SortingOrder = TokenSortingOrder;
         return root;

@@ -17,9 +17,12 @@ public static class HistoryBuilder
 {
     public const float LineSize = 30;
 
+    /// <summary>Over the dialogue, the tutorial and the demo's film and end notice; under the black covers, the dream and the pause menu.</summary>
+    public const int SortingOrder = 97;
+
     public static HistoryPanel Build(Scene scene, GameObject dialogueCanvas, BasicInkExample driver)
     {
-        var canvas = Canvas.Create(scene, "HistoryCanvas", sortingOrder: 40).GameObject;
+        var canvas = Canvas.Create(scene, "HistoryCanvas", sortingOrder: SortingOrder).GameObject;
         var history = canvas.AddComponent<HistoryPanel>();
 
         var root = canvas.CreateUiChild("History");

@@ -17,8 +17,10 @@ public static class MainSceneShell
     public static readonly string[] NamedObjects =
     [
         "PauseMenu", "SettingsMenu", "HistoryButton", "History",
-        "ResumeButton", "SettingsButton", "MainMenuButton", "ExitButton", "KeyLegend",
-        "ResolutionDropdown", "FrameRateDropdown", "SettingsClose",
+        "PauseTitle", "ResumeButton", "SettingsButton", "MainMenuButton", "ExitButton", "KeyLegend",
+        "SettingsTitle", "DisplayTab", "SoundTab", "TextTab", "window", "window-fullscreen", "fullscreen",
+        "ResolutionDropdown", "FrameRateDropdown", "MasterVolumeSlider", "MusicVolumeSlider", "SfxVolumeSlider",
+        "slow", "medium", "fast", "instant", "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "SettingsClose",
     ];
 
     public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)

@@ -21,7 +21,7 @@ namespace Brainspace.Game.layout;
 public static class PauseMenuBuilder
 {
     /// <summary>Where the exit button's centre is on the reference screen (x right, y down), for tests that press it with a real mouse.</summary>
-    public static readonly Vector2 ExitButtonCenter = new(960 - 120, 540 + 120);
+    public static readonly Vector2 ExitButtonCenter = new(960 - 120, 540 + 170);
 
     /// <summary>Over every screen of the main scene (the dream, the demo video, the black covers, a vision), so that the menu is always seen.</summary>
     public const int SortingOrder = 150;
@@ -36,10 +36,11 @@ public static class PauseMenuBuilder
         var panel = ShellUi.Panel(menu, "PausePanel", Palette.NightInk, new Vector2(560, 560), new Vector2(-120, 0)).GameObject;
         ShellUi.Text(panel, "PauseTitle", "Paused", 52, new Vector2(0.5f, 1), new Vector2(500, 90), new Vector2(0, -24), HorizontalAlignment.Center);
 
-        var resume = MenuButton(panel, "ResumeButton", "Resume", 150);
-        var settingsButton = MenuButton(panel, "SettingsButton", "Settings", 60);
-        var mainMenu = MenuButton(panel, "MainMenuButton", "Main menu", -30);
-        var exit = MenuButton(panel, "ExitButton", "Exit", -120);
+        // The buttons stand below the heading (which takes the panel's top 114 pixels), 14 pixels apart.
+        var resume = MenuButton(panel, "ResumeButton", "Resume", 100);
+        var settingsButton = MenuButton(panel, "SettingsButton", "Settings", 10);
+        var mainMenu = MenuButton(panel, "MainMenuButton", "Main menu", -80);
+        var exit = MenuButton(panel, "ExitButton", "Exit", -170);
         var legend = KeyLegend(menu, GameSettings.KeyLegend.Read(scene.Engine.Settings) == 1);
 
         var settings = BuildSettings(menu, scene);

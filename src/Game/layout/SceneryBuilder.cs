@@ -81,10 +81,28 @@ public static class SceneryBuilder
         var obj = scene.Create("BehindText");
         // On the notice board beside the window.
         obj.Transform.LocalPosition = new Vector2(1.47f, 2.74f);
-        Text(obj, SceneTexts.BehindText, 0.2f, Palette.Paper.WithAlpha(0.9f), -9).Width = 2.1f;
+        Text(obj, SceneTexts.BehindText, 0.2f, Palette.Paper.WithAlpha(0.9f), -7).Width = 2.1f;
         InRoom(obj, room);
+        if (room != null) NoticeBoard(room);
         obj.SetActive(false);
         return obj;
+    }
+
+    // The notice board and its shadow in the room's drawing, by the window's right curtain: pixels
+    // (1102, 120) to (1508, 250) of its 1920 × 1080, as fractions of the drawing.
+    private static readonly RectF NoticeBoardInDrawing = new(1102 / 1920f, 120 / 1080f, 406 / 1920f, 130 / 1080f);
+
+    // The room's notice board drawn again just over the window's flickering outline, which would
+    // otherwise run across the board's left edge and the visiting hours on it.
+    private static void NoticeBoard(GameObject room)
+    {
+        if (room.GetComponent<SpriteRenderer>()?.Sprite is not { } roomSprite) return;
+        var drawing = Pictures.Room;
+        float frameWidth = drawing.FrameWidth / roomSprite.PixelsPerUnit;
+        var board = room.CreateChild("NoticeBoard").AddComponent<SpriteRenderer>();
+        board.Sprite = drawing.Part(NoticeBoardInDrawing, frameWidth);
+        board.Transform.LocalPosition = drawing.FromCentre(NoticeBoardInDrawing.Center, frameWidth);
+        board.SortingOrder = -8;
     }
 
     private static MomController Mom(Scene scene)

@@ -29,7 +29,7 @@ public static class WordBankBuilder
 
     private static readonly string[] SortLabels = ["最早", "最新", "降序", "升序"];
 
-    private const float ChipsHeight = 146, CounterHeight = 40;
+    private const float ChipsHeight = 146, CounterHeight = 40, RowHeight = 40;
 
     public static WordBank Build(GameObject canvas, BasicInkExample driver, BrainParts brain)
     {
@@ -83,7 +83,8 @@ public static class WordBankBuilder
         var row = UiFactory.Panel(parent, name, color);
         row.RaycastTarget = true;
         row.OutlineColor = Palette.PaleGold;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+        var rowSize = row.GameObject.AddComponent<LayoutElement>();
+        rowSize.PreferredHeight = RowHeight;
         row.GameObject.AddComponent<MenuItem>().spawn = spawn;
         var token = row.GameObject.AddComponent<Concept>();
         token.menu = true;
@@ -95,7 +96,11 @@ public static class WordBankBuilder
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.WordWrap = false;
         label.RaycastTarget = false;
-        label.GameObject.AddComponent<TextSizeFollower>().baseSize = label.FontSize;
+        var follower = label.GameObject.AddComponent<TextSizeFollower>();
+        follower.baseSize = label.FontSize;
+
+        follower.box = rowSize;
+        follower.boxHeight = RowHeight;
         return row.GameObject;
     }
 
@@ -132,7 +137,8 @@ public static class WordBankBuilder
         search.ValueChanged += wordBank.searchString;
 
         var sort = UiFactory.Button(canvas, "WordBankSort", "排序：" + SortLabels[0], 22);
-        Top(sort.GameObject, 206, -12, 112, 46);
+        // Wide enough for its longest label, "排序：最早", with room at both ends.
+        Top(sort.GameObject, 206, -12, 132, 46);
         var sortLabel = sort.GameObject.GetComponentInChildren<Label>()!;
         sort.Clicked += () =>
         {
@@ -141,7 +147,7 @@ public static class WordBankBuilder
         };
 
         var expand = UiFactory.Button(canvas, "WordBankExpand", ScrollViewController.ExpandLabel, 22);
-        Top(expand.GameObject, 324, -12, 100, 46);
+        Top(expand.GameObject, 344, -12, 100, 46);
         var controller = panel.GameObject.AddComponent<ScrollViewController>();
         controller.rectTransform = panel.RectTransform;
         controller.text = expand.GameObject.GetComponentInChildren<Label>();

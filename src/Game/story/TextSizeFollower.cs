@@ -3,10 +3,17 @@ using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.story;
 
-/// <summary>Sizes the text on its object by the player's text size: <see cref="baseSize"/> at 100 per cent.</summary>
+/// <summary>
+/// Sizes the text on its object by the player's text size: <see cref="baseSize"/> at 100 per cent;
+/// the box the text sits in, when there is one, grows with it, so that the letters keep clear of its edges.
+/// </summary>
 public sealed class TextSizeFollower : Component
 {
     public float baseSize = 32f;
+
+    /// <summary>The box around the text, laid out by its group, and its height at 100 per cent.</summary>
+    public LayoutElement? box;
+    public float boxHeight;
 
     protected override void Enabled()
     {
@@ -26,6 +33,7 @@ public sealed class TextSizeFollower : Component
     private void Apply()
     {
         float scale = TextSize.Scale(Engine.Settings);
+        if (box != null) box.PreferredHeight = boxHeight * scale;
         // A text that shrinks to fit its view is sized by the view, at this scale.
         if (GetComponent<FitTextInView>() is { } fit) fit.Scale = scale;
         else if (GetComponent<TextGraphic>() is { } text) text.FontSize = baseSize * scale;

@@ -37,6 +37,13 @@ public sealed class WorldText : Drawable, IColorTarget
     /// <summary>Wrapping width in world units; 0 for no wrapping.</summary>
     public float Width { get; set; }
 
+    /// <summary>In world units, 0 for none: a text wider than this is set smaller, so that it stays inside (a word on a token).</summary>
+    public float MaxWidth { get; set; }
+
+    // The size a text too wide for MaxWidth is set at, worked out once for each text, size and bound.
+    private float fittedSize;
+    private (string Text, float Size, float Max)? fittedFor;
+
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
 
@@ -65,9 +72,26 @@ public sealed class WorldText : Drawable, IColorTarget
 
     private void Layout()
     {
+        if (MaxWidth <= 0)
+        {
+            LayOut(FontSize);
+            return;
+        }
+        if (fittedFor != (text, FontSize, MaxWidth))
+        {
+            LayOut(FontSize);
+            float width = Block.Layout.ContentSize.X / LayoutPixelsPerUnit;
+            fittedSize = width > MaxWidth ? FontSize * MaxWidth / width : FontSize;
+            fittedFor = (text, FontSize, MaxWidth);
+        }
+        LayOut(fittedSize);
+    }
+
+    private void LayOut(float fontSize)
+    {
         var settings = new TextLayoutSettings
         {
-            FontSize = FontSize * LayoutPixelsPerUnit,
+            FontSize = fontSize * LayoutPixelsPerUnit,
             Horizontal = Alignment,
             Vertical = VerticalAlignment,
             WordWrap = Width > 0,
@@ -75,19 +99,48 @@ public sealed class WorldText : Drawable, IColorTarget
         Block.EnsureLayout(settings, new Vector2(Width * LayoutPixelsPerUnit, 0));
     }
 
+    /// <summary>Where the letters are drawn, in the object's own units (y up); empty at the origin for no text.</summary>
+    public RectF LocalBounds
+    {
+        get
+        {
+            Layout();
+            var toLocal = LayoutToLocal;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (var glyph in Block.Glyphs)
+                foreach (var corner in (ReadOnlySpan<Vector2>)[glyph.P0, glyph.P1, glyph.P2, glyph.P3])
+                {
+                    var p = Vector2.Transform(corner, toLocal);
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+            return min.X > max.X ? default : RectF.FromMinMax(min, max);
+        }
+    }
+
+    // Layout pixels (y down) to the object's units (y up). With no width, centred and right-aligned
+    // lines hang around the origin.
+    private Matrix3x2 LayoutToLocal
+    {
+        get
+        {
+            float k = 1 / LayoutPixelsPerUnit;
+            float left = Width > 0 ? Alignment switch
+            {
+                HorizontalAlignment.Center => -Width / 2,
+                HorizontalAlignment.Right => -Width,
+                _ => 0,
+            } : 0;
+            return new Matrix3x2(k, 0, 0, -k, left, 0);
+        }
+    }
+
     public override void Draw(DrawList list, in View view)
     {
         if (Color.A == 0 || text.Length == 0) return;
         Layout();
-        float k = 1 / LayoutPixelsPerUnit, ppu = view.PixelsPerUnit;
-        // With no width, centred and right-aligned lines hang around the origin.
-        float left = Width > 0 ? Alignment switch
-        {
-            HorizontalAlignment.Center => -Width / 2,
-            HorizontalAlignment.Right => -Width,
-            _ => 0,
-        } : 0;
-        var toLocal = new Matrix3x2(k, 0, 0, -k, left, 0);
+        float ppu = view.PixelsPerUnit;
+        var toLocal = LayoutToLocal;
         var toScreen = new Matrix3x2(ppu, 0, 0, -ppu,
             Camera.ScreenWidth / 2 - view.Center.X * ppu, Camera.ScreenHeight / 2 + view.Center.Y * ppu);
         Block.Emit(list, toLocal * Transform.LocalToWorld * toScreen, Color);
