@@ -18,10 +18,10 @@ public static class BakeRules
         // The title picture and the visions (which are zoomed into) at 1280 × 720.
         ("title/title", 2 / 3f),
         ("visions/", 2 / 3f),
-        // The demo film is composed at 960 × 540 while it plays.
-        ("video/", 0.5f),
+        // The demo film is composed at 640 × 360 while it plays.
+        ("video/", 1 / 3f),
         // The mother's bust is shown about 500 pixels tall.
-        ("characters/mom-", 0.75f),
+        ("characters/mom-", 0.65f),
         // The second character's figures stand small below the brain.
         ("characters/", 0.5f),
         ("props/", 0.75f),

@@ -10,7 +10,11 @@ namespace Brainspace.Game.art;
 /// </summary>
 public static class SeaFilm
 {
-    public const int Width = 960, Height = 540, FramesPerSecond = 24;
+    // Composed at a third of the 1920 × 1080 frame its layers are drawn in, and shown full screen.
+    public const int Width = 640, Height = 360, FramesPerSecond = 24;
+
+    // Where the creatures swim is given at 960 × 540.
+    private const float Scale = Width / 960f;
     public const float Seconds = 12;
     public static int FrameCount => (int)(Seconds * FramesPerSecond);
 
@@ -40,16 +44,16 @@ public static class SeaFilm
         // Deep water first, opaque, whatever the layers leave uncovered.
         Fill(rgba, 0x18, 0x3A, 0x4C);
         if (Layer("sea-back") is { } back) Blit(rgba, back, 0, 0, false);
-        if (Layer("sea-mid") is { } mid) Blit(rgba, mid, -(int)(t * 16), Height - mid.Height, false);
+        if (Layer("sea-mid") is { } mid) Blit(rgba, mid, -(int)(t * 16 * Scale), Height - mid.Height, false);
         foreach (var swimmer in Swimmers)
         {
             if (t < swimmer.Start || Layer(swimmer.Layer) is not { } body) continue;
             float run = t - swimmer.Start;
-            int x = (int)(swimmer.X + run * swimmer.Speed);
-            int y = (int)(swimmer.Y + MathF.Sin(run * 1.7f + swimmer.X) * swimmer.Bob);
+            int x = (int)((swimmer.X + run * swimmer.Speed) * Scale);
+            int y = (int)((swimmer.Y + MathF.Sin(run * 1.7f + swimmer.X) * swimmer.Bob) * Scale);
             Blit(rgba, body, x, y, swimmer.FacesLeft);
         }
-        if (Layer("sea-front") is { } front) Blit(rgba, front, -(int)(t * 40), Height - front.Height, false);
+        if (Layer("sea-front") is { } front) Blit(rgba, front, -(int)(t * 40 * Scale), Height - front.Height, false);
         float light = Math.Clamp(Math.Min(t, Seconds - t) / FadeSeconds, 0, 1);
         if (light < 1) Darken(rgba, light);
     }
