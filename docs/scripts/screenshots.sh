@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Takes the game's screenshots in a window under Xvfb: the title and its credits, a walk through
 # the main story (docs/scripts/play-main-story.script) with a screenshot at each place worth showing,
-# the word bank filtered and searched, the pause menu and its settings.
+# the word bank filtered and searched, the pause menu and its settings. docs/screenshots holds a
+# chosen set of them.
 #   bash docs/scripts/screenshots.sh [OUT_FOLDER] [WIDTHxHEIGHT]     (default docs/screenshots, 1280x720)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -34,10 +35,12 @@ screenshot $out/credits.png
 SCRIPT
 play Title "$tmp/title.script"
 
-# The walk, with a screenshot after the commands numbered here (comments and blank lines not counted).
+# The walk, with a screenshot after the commands numbered here (comments and blank lines not counted):
+# NAME, the seconds to wait first, and commands to give before that wait, separated by "|".
 declare -A after=(
   [12]="talk 1"
   [28]="brain-fused 0.5"
+  [30]="talk-fossil 0.3 click @TutorialPopup1|click @TutorialPopup2|click @TutorialPopup3"
   [36]="answer-box 0.5"
   [47]="farewell-1 1"
   [48]="farewell-2 1"
@@ -45,7 +48,7 @@ declare -A after=(
   [50]="farewell-4 1"
   [55]="vision 1"
   [56]="vision-zoomed-in 1 scroll 1"
-  [57]="vision-zoomed-out 1 scroll -2"
+  [57]="vision-zoomed-out 1 scroll -3"
   [67]="bedroom 0.5"
   [82]="lock-opened 1"
   [86]="door 0.5"
@@ -53,10 +56,13 @@ declare -A after=(
   [94]="film 6"
 )
 awk -v out="$out" -v spec="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}"; done)" '
-  BEGIN { n = split(spec, lines, "\n"); for (i = 1; i <= n; i++) { split(lines[i], f, " "); name[f[1]] = f[2]; pause[f[1]] = f[3]; extra[f[1]] = f[4] " " f[5] } }
+  BEGIN {
+    n = split(spec, lines, "\n")
+    for (i = 1; i <= n; i++) { k = split(lines[i], f, " "); name[f[1]] = f[2]; pause[f[1]] = f[3]; rest = ""; for (j = 4; j <= k; j++) rest = rest (j > 4 ? " " : "") f[j]; extra[f[1]] = rest }
+  }
   { print }
   /^[[:space:]]*($|\/\/)/ { next }
-  { c++; if (c in name) { if (extra[c] != " ") print extra[c]; print "wait " pause[c]; print "screenshot " out "/" name[c] ".png" } }
+  { c++; if (c in name) { m = split(extra[c], commands, "|"); for (j = 1; j <= m; j++) print commands[j]; print "wait " pause[c]; print "screenshot " out "/" name[c] ".png" } }
 ' docs/scripts/play-main-story.script >"$tmp/walk.script"
 play MainScene "$tmp/walk.script"
 
@@ -87,4 +93,9 @@ wait 0.5
 screenshot $out/settings.png
 SCRIPT
 play MainScene "$tmp/bank.script"
+# The game saves its 1920 × 1080 reference frame; the set kept in the repository is the window's
+# size, in a few colours, to stay small.
+if command -v convert >/dev/null; then
+  for shot in "$out"/*.png; do convert "$shot" -resize "$size" -dither None -colors 192 "PNG8:$shot"; done
+fi
 ls "$out"
