@@ -20,6 +20,7 @@ public sealed class CommandLine
     public bool Stay { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? DumpPath { get; private set; }
+    public string? SavePath { get; private set; }
     public (int Width, int Height)? Window { get; private set; }
 
     public sealed class UsageException(string message) : Exception(message);
@@ -55,6 +56,7 @@ public sealed class CommandLine
                 case "--stay": c.Stay = true; break;
                 case "--screenshot": c.ScreenshotPath = Value(); break;
                 case "--dump": c.DumpPath = Value(); break;
+                case "--save": c.SavePath = Value(); break;
                 case "--window": c.Window = Size(option, Value()); break;
                 default: throw new UsageException($"unknown option {option}");
             }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Brainspace.Game;
 using Brainspace.Game.shell.pause;
+using Brainspace.Game.shell.save;
 using Brainspace.Platform.Automation;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Core;
@@ -63,6 +64,8 @@ public static class GameProgram
                 StoryPath = options.StoryPath,
                 RecipesPath = options.RecipesPath,
                 DictionaryPath = options.DictionaryPath,
+                // The save stays in the local data folder wherever the log goes.
+                SavePath = options.SavePath ?? SaveFile.DefaultPath,
             };
             GameSetup.Configure(engine, launch);
 #pragma warning disable RS0030 // Start-up, before the first frame: the first scene needs what the warm-up prepares.

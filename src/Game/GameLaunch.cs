@@ -9,4 +9,7 @@ public sealed class GameLaunch
     public string? RecipesPath { get; init; }
 
     public string? DictionaryPath { get; init; }
+
+    /// <summary>The save file the run is kept in (and continued from); none for a run that is not saved (tests, tools).</summary>
+    public string? SavePath { get; init; }
 }

@@ -27,6 +27,12 @@ public static class GameSettings
     /// <summary>1 while the pause menu shows its legend of keys, 0 when the player hid it.</summary>
     public static readonly IntSetting KeyLegend = new("keyLegend", 1, 0, 1);
 
+    /// <summary>1 when the player wants less motion: nothing drifts, flips or grows by itself, and fades are short.</summary>
+    public static readonly IntSetting ReducedMotion = new("reducedMotion", 0, 0, 1);
+
+    /// <summary>The longest a fade lasts while <see cref="ReducedMotion"/> is on.</summary>
+    public const float ReducedFadeSeconds = 0.2f;
+
     // A scene sets the mixer from the stored volumes with these defaults; a slider shows a volume that
     // was never stored at full.
     public static readonly FloatSetting MasterVolume = new("MasterVolume", 1f, 0f, 1f, SliderDefault: 1f);
@@ -35,10 +41,13 @@ public static class GameSettings
 
     public static readonly IReadOnlyList<FloatSetting> Volumes = [MasterVolume, MusicVolume, SfxVolume];
 
-    public static readonly IReadOnlyList<Setting> All = [TextSpeed, TextSize, ScreenMode, Resolution, FrameRate, KeyLegend, .. Volumes];
+    public static readonly IReadOnlyList<Setting> All = [TextSpeed, TextSize, ScreenMode, Resolution, FrameRate, KeyLegend, ReducedMotion, .. Volumes];
 
     /// <summary>The volume kept under a key (a mixer parameter's name), or null for any other key.</summary>
     public static FloatSetting? Volume(string key) => Volumes.FirstOrDefault(volume => volume.Key == key);
+
+    /// <summary>Whether the player asked for less motion.</summary>
+    public static bool MotionReduced(SettingsStore settings) => ReducedMotion.Read(settings) == 1;
 
     /// <summary>The stored screen mode, as the display takes it.</summary>
     public static ScreenMode StoredScreenMode(SettingsStore settings) => (ScreenMode)ScreenMode.Read(settings);

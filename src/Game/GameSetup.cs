@@ -34,10 +34,22 @@ public static class GameSetup
         engine.Services.Add(new AdvertisingService(engine));
         engine.Services.Add(new PlayerVerification());
         engine.Services.Add(new SceneFlow());
+        FollowReducedMotion(engine);
         engine.TextEffects.Register(VoiceAppearance.TagId, new VoiceAppearance());
         engine.TextEffects.Register(BlinkBehavior.TagId, new BlinkBehavior());
         engine.Scenes.Register(TitleScene.Name, new TitleScene(launch).Build);
         engine.Scenes.Register(MainScene.Name, new MainScene(launch).Build, ScenePreparation.MainScene);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build, () => Task.Run(() => _ = Pictures.Panel));
+    }
+
+    // Every fade of the engine is short while the player wants less motion, from the moment the switch is turned.
+    private static void FollowReducedMotion(Engine engine)
+    {
+        void Apply() => engine.Tweens.MaxFadeSeconds = GameSettings.MotionReduced(engine.Settings) ? GameSettings.ReducedFadeSeconds : null;
+        Apply();
+        engine.Settings.Changed += key =>
+        {
+            if (key == GameSettings.ReducedMotion.Key) Apply();
+        };
     }
 }

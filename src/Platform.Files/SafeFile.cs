@@ -140,6 +140,48 @@ public static class SafeFile
         return removed;
     }
 
+    /// <summary>
+    /// Moves a file that cannot be used to the first free numbered backup beside it (<c>name.1.bak</c>,
+    /// <c>name.2.bak</c>…), so that a later one never overwrites it. Returns the backup's path, or null
+    /// when the file is gone already (another copy of the game moved it first).
+    /// </summary>
+    /// <exception cref="FileProblem">The file stays where it is: it cannot be moved.</exception>
+    public static string? KeepAside(string path)
+    {
+        for (int number = 1; ; number++)
+        {
+            var backup = $"{path}.{number}.bak";
+            if (File.Exists(backup)) continue;
+            try
+            {
+                File.Move(path, backup, overwrite: false);
+                return backup;
+            }
+            catch (Exception e) when (IsProblem(e))
+            {
+                // Another copy of the game took this number first, or has moved the file already.
+                if (File.Exists(backup)) continue;
+                if (!File.Exists(path)) return null;
+                throw Problem(backup, writing: true, e);
+            }
+        }
+    }
+
+    /// <summary>Removes a file; one that is not there is no problem.</summary>
+    /// <exception cref="FileProblem">It is there and cannot be removed.</exception>
+    public static void Delete(string path)
+    {
+        Refuse(path, writing: true, FileKind.Folder);
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsProblem(e) && e is not DirectoryNotFoundException)
+        {
+            throw Problem(path, writing: true, e);
+        }
+    }
+
     /// <summary>Opens a file to add to its end, making its folder first.</summary>
     public static FileStream OpenAppend(string path)
     {

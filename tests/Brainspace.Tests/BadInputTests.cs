@@ -27,6 +27,7 @@ public class BadInputTests
         var all = new List<string>(args);
         if (!args.Contains("--log")) all.AddRange(["--log", In("game.log")]);
         if (!args.Contains("--settings")) all.AddRange(["--settings", In("settings.json")]);
+        if (!args.Contains("--save")) all.AddRange(["--save", In("save.json")]);
         var errors = new StringWriter();
         var standardError = Console.Error;
         Console.SetError(errors);

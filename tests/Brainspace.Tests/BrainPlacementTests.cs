@@ -35,7 +35,7 @@ public class BrainPlacementTests
         var dump = Path.Combine(dir, "dump.json");
 
         int code = GameProgram.Run(["--headless", "--scene", "MainScene", "--seed", seed.ToString(), "--story", story, "--script", script,
-            "--dump", dump, "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]);
+            "--dump", dump, "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json")]);
 
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));

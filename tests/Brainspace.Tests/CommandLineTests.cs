@@ -10,7 +10,7 @@ public class CommandLineTests
     private int Run(params string[] args)
     {
         Directory.CreateDirectory(dir);
-        return GameProgram.Run([.. args, "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]);
+        return GameProgram.Run([.. args, "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json")]);
     }
 
     private string Script(string text)

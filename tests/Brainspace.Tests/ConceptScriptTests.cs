@@ -21,7 +21,7 @@ public class ConceptScriptTests
         var dump = Path.Combine(dir, "dump.json");
 
         int code = GameProgram.Run(["--headless", "--scene", "MainScene", "--script", script, "--dump", dump,
-            "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), .. options]);
+            "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json"), .. options]);
 
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
@@ -51,7 +51,7 @@ public class ConceptScriptTests
         foreach (var recipes in new[] { options[3], missing })
         {
             int code = GameProgram.Run(["--headless", "--scene", "MainScene", "--frames", "30", "--log", log,
-                "--settings", Path.Combine(dir, "settings.json"), .. options[..2], "--recipes", recipes]);
+                "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json"), .. options[..2], "--recipes", recipes]);
             Assert.Equal(0, code);
         }
 

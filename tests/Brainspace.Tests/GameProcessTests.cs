@@ -51,7 +51,7 @@ public class GameProcessTests
             Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
             File.WriteAllText(settings, Initial);
             var copies = Enumerable.Range(0, 2).Select(copy => Start(["--headless", "--scene", "MainScene", "--script", script,
-                "--settings", settings, "--log", Path.Combine(dir, $"round{round}", $"game{copy}.log")])).ToList();
+                "--settings", settings, "--save", Path.Combine(dir, $"round{round}", "save.json"), "--log", Path.Combine(dir, $"round{round}", $"game{copy}.log")])).ToList();
             // Once both are saving, kill them at a different moment each round.
             var waited = Stopwatch.StartNew();
             while (File.ReadAllText(settings) == Initial && waited.Elapsed < TimeSpan.FromSeconds(30)) await Task.Delay(5);

@@ -21,7 +21,7 @@ public class SandboxScriptTests
         var dump = Path.Combine(dir, "dump.json");
 
         int code = GameProgram.Run(["--headless", "--scene", "Sandbox", "--script", script, "--dump", dump,
-            "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]);
+            "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json")]);
 
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));

@@ -18,7 +18,7 @@ public class ShellProcessTests
         File.WriteAllText(scriptPath, script);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brainspace.dll"), "--headless", "--script", scriptPath, "--dump", dumpPath,
-                     "--settings", Path.Combine(dir, "settings.json"), "--log", Path.Combine(dir, name + ".log") }.Concat(args))
+                     "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json"), "--log", Path.Combine(dir, name + ".log") }.Concat(args))
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

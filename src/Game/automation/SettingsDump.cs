@@ -15,6 +15,7 @@ public sealed class SettingsDump : DumpSection
         json.WriteNumber(GameSettings.TextSize.Key, GameSettings.TextSize.Read(settings));
         foreach (var volume in GameSettings.Volumes) json.WriteNumber(volume.Key, volume.Read(settings));
         json.WriteNumber(GameSettings.ScreenMode.Key, GameSettings.ScreenMode.Read(settings));
+        json.WriteNumber(GameSettings.ReducedMotion.Key, GameSettings.ReducedMotion.Read(settings));
         json.WriteEndObject();
     }
 }

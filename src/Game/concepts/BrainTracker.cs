@@ -8,7 +8,7 @@ namespace Brainspace.Game.concepts;
 /// <summary>
 /// The brain area: spawns a brain token for each word the story hands over, holds the container of
 /// every brain token, and clears the whole brain when the player has watched the rewarded video
-/// offered for it. A token under the pointer grows a little. New tokens take free places (see
+/// offered for it. A token under the pointer grows a little, unless the player wants less motion. New tokens take free places (see
 /// <see cref="BrainPlaces"/>): the random place first, else the free place nearest to it.
 /// </summary>
 public sealed class BrainTracker : Component
@@ -55,14 +55,17 @@ public sealed class BrainTracker : Component
     public void tryAdd(string item) => SpawnToken(concept, item);
 
     /// <summary>
-    /// Clones <paramref name="template"/> at a random place in the brain area and gives it the word.
-    /// Every "OBSESSION" token, however it comes, is the obsession token: the one whose drag opens the vision.
+    /// Clones <paramref name="template"/> at a random place in the brain area (or the free place nearest
+    /// to <paramref name="near"/>, kept within the area) and gives it the word. Every "OBSESSION"
+    /// token, however it comes, is the obsession token: the one whose drag opens the vision.
     /// </summary>
-    public GameObject? SpawnToken(GameObject? template, string word)
+    public GameObject? SpawnToken(GameObject? template, string word, Vector2? near = null)
     {
         if (Concept.IsObsession(word) && WordBank.Instance?.visionSpawnPrefab is { } obsession) template = obsession;
         if (template == null || spawnContainer == null) return null;
-        var first = new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
+        var first = near is { } wanted
+            ? Vector2.Clamp(wanted, SpawnMin, SpawnMax)
+            : new Vector2(Engine.Random.Range(SpawnMin.X, SpawnMax.X), Engine.Random.Range(SpawnMin.Y, SpawnMax.Y));
         var token = template.Clone(spawnContainer);
         Place(token, first);
         if (token.GetComponentInChildren<Concept>(includeInactive: true) is { } c) c.conceptText = word;
@@ -109,7 +112,7 @@ public sealed class BrainTracker : Component
 
     protected override void EachFrame()
     {
-        var under = TokenUnderPointer();
+        var under = GameSettings.MotionReduced(Engine.Settings) ? null : TokenUnderPointer();
         if (under == hovered) return;
         if (hovered is { IsDestroyed: false }) hovered.Transform.LocalScale = Vector2.One;
         hovered = under;

@@ -113,6 +113,19 @@ public sealed class WordBank : Component
         return true;
     }
 
+    /// <summary>Puts back the words of a continued run, with their categories and collection order, and the sort mode; no sound.</summary>
+    public void Restore(IEnumerable<ConceptWord> words, int sortMode)
+    {
+        var bank = (Instance ?? this).bank;
+        bank.Clear();
+        foreach (var word in words)
+            if (!bank.Contains(word)) bank.Add(word);
+        order = Math.Clamp(sortMode, 0, 3);
+        FoundCount = bank.Count(entry => Vocabulary.Contains(entry.word));
+        ShowFoundCount();
+        refresh();
+    }
+
     /// <summary>Rebuilds the list from the bank, filtered, searched and sorted.</summary>
     public void refresh()
     {

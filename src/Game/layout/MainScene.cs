@@ -59,6 +59,7 @@ public sealed class MainScene(GameLaunch launch)
         MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
         // Last: the vision driver copies the main driver's references (and the history's hook) as they stand.
         VisionBuilder.Build(scene, driver);
+        SaveBuilder.Build(scene, driver, launch);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
         ConceptsDump.Add(scene, brain.Tracker, wordBank);

@@ -25,7 +25,9 @@ public static class MainSceneShell
 
     public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
     {
-        OpeningBuilder.Build(scene, driver, scene.Engine.Services.Get<SceneFlow>().TakeOpening());
+        var flow = scene.Engine.Services.Get<SceneFlow>();
+        // A continued run comes back where it was saved, without the opening (see SaveBuilder).
+        if (!flow.Continuing) OpeningBuilder.Build(scene, driver, flow.TakeOpening());
         var script = ShellBuilder.AddShell(scene, launch);
         var pause = PauseMenuBuilder.Build(scene, script);
         var history = HistoryBuilder.Build(scene, dialogueCanvas, driver);

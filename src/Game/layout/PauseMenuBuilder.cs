@@ -49,7 +49,7 @@ public static class PauseMenuBuilder
         mainMenu.Clicked += script.MainMenu;
         mainMenu.GameObject.AddComponent<ShowOnClickAd>().adType = AdType.black;
         exit.Clicked += script.exitGame;
-        settings.FindDescendant("KeyLegendSwitch")!.GetComponent<KeyLegendSwitch>()!.legend = legend;
+        settings.FindDescendant("KeyLegendSwitch")!.GetComponent<SettingSwitch>()!.shows = legend;
 
         script.pauseMenu = menu;
         script.settingsMenu = settings;
@@ -195,13 +195,21 @@ public static class PauseMenuBuilder
         page.FindDescendant("Text Size")!.AddComponent<TextSizeChoice>().Buttons = size;
 
         Row(page, "KeyLegendLabel", "Key legend", -80);
-        var toggle = UiFactory.Switch(page, "KeyLegendSwitch", on: true);
-        toggle.GameObject.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(96, 44), new Vector2(320, -80));
+        Switch(page, "KeyLegendSwitch", GameSettings.KeyLegend, -80);
+        Row(page, "ReducedMotionLabel", "Reduced motion", -200);
+        Switch(page, "ReducedMotion", GameSettings.ReducedMotion, -200);
+    }
+
+    /// <summary>An on/off switch that keeps its state in <paramref name="setting"/>, with the switches' sounds.</summary>
+    private static void Switch(GameObject page, string name, IntSetting setting, float y)
+    {
+        var toggle = UiFactory.Switch(page, name, on: true);
+        toggle.GameObject.RectTransform!.Place(new Vector2(0, 0.5f), new Vector2(96, 44), new Vector2(320, y));
         toggle.GameObject.AddComponent<AudioSource>().Output = MixerGroup.Sfx;
         var filters = toggle.GameObject.AddComponent<Filters>();
         filters.on = SoundBank.SwitchOn;
         filters.off = SoundBank.SwitchOff;
         toggle.ValueChanged += filters.playSound;
-        toggle.GameObject.AddComponent<KeyLegendSwitch>();
+        toggle.GameObject.AddComponent<SettingSwitch>().setting = setting;
     }
 }

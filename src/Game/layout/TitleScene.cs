@@ -3,6 +3,7 @@ using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.automation;
 using Brainspace.Game.shell.flow;
+using Brainspace.Game.shell.save;
 using Brainspace.Game.shell.services;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -14,14 +15,26 @@ namespace Brainspace.Game.layout;
 
 /// <summary>
 /// The title screen, where every run starts: the cover, the game's name, the start button with the
-/// cover fade that leads into the main scene, the title music, and the privacy, contact and
-/// more-games buttons with their pages.
+/// cover fade that leads into the main scene, the continue button above it while a saved run can be
+/// continued (with the question the start button then asks), the title music, and the privacy,
+/// contact and more-games buttons with their pages.
 /// </summary>
 public sealed class TitleScene(GameLaunch launch)
 {
     public const string Name = "Title";
 
-    public static readonly string[] NamedObjects = ["StartButton", "PrivacyButton", "ContactButton", "MoreGamesButton", "ServicePage", "CreditsButton", "CreditsPage"];
+    public static readonly string[] NamedObjects =
+    [
+        "StartButton", "ContinueButton", "NewRunPage", "NewRunConfirm", "NewRunBack",
+        "PrivacyButton", "ContactButton", "MoreGamesButton", "ServicePage", "CreditsButton", "CreditsPage",
+    ];
+
+    /// <summary>Where the start button stands; the continue button stands above it.</summary>
+    private static readonly Vector2 StartAnchor = new(0.3f, 0.34f), StartSize = new(380, 96);
+
+    public const string ContinueLabel = "Continue";
+    public const string NewRunText = "Start a new game? The saved game is replaced when the new one is first saved.";
+    public const string NewRunConfirmLabel = "New game";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -52,7 +65,7 @@ public sealed class TitleScene(GameLaunch launch)
         music.PlayWhenEnabled = true;
         music.GameObject.AddComponent<SoundWarmUp>();
 
-        var start = ShellUi.Button(root, "StartButton", "开始 Start", 44, new Vector2(0.3f, 0.34f), new Vector2(380, 96), Vector2.Zero, Palette.SeaTeal);
+        var start = ShellUi.Button(root, "StartButton", "开始 Start", 44, StartAnchor, StartSize, Vector2.Zero, Palette.SeaTeal);
         start.GameObject.RectTransform!.Pivot = Centre;
         var change = start.GameObject.AddComponent<ChangeScene>();
         change.bkgMusic = music;
@@ -60,11 +73,41 @@ public sealed class TitleScene(GameLaunch launch)
 
         change.pages.Add(AddServiceButtons(root));
         change.pages.Add(CreditsBuilder.Build(root));
+        // After the other buttons, so that its question lies over them all.
+        if (launch.SavePath is { } savePath && SaveFile.ReadPlayable(savePath, launch, scene.Engine.Log) is { } saved)
+            AddContinue(root, change, saved);
         ShellBuilder.AddShell(scene, launch);
 
         var dump = scene.Create("StateDump");
         dump.AddComponent<ActiveObjectsDump>().names = NamedObjects;
         dump.AddComponent<ScreenDump>().names = NamedObjects;
+    }
+
+    // The continue button stands above the start button, in the same column and of the same size; the
+    // start button then asks first whether to leave the saved run.
+    private static void AddContinue(GameObject root, ChangeScene change, SavedRun saved)
+    {
+        var resume = ShellUi.Button(root, "ContinueButton", ContinueLabel, 44, StartAnchor, StartSize, new Vector2(0, StartSize.Y + 16), Palette.SeaTeal);
+        resume.GameObject.RectTransform!.Pivot = Centre;
+        resume.Clicked += change.continueRun;
+        change.saved = saved;
+
+        var page = ShellUi.Cover(root, "NewRunPage", new Color32(0, 0, 0, 150));
+        var question = root.AddComponent<NewRunQuestion>();
+        question.page = page.GameObject;
+        var panel = ShellUi.Panel(page.GameObject, "NewRunPanel", Palette.DuskBlue, new Vector2(1000, 360), Vector2.Zero);
+        ShellUi.Text(panel.GameObject, "NewRunText", NewRunText, 34, new Vector2(0.5f, 0.62f), new Vector2(880, 160), Vector2.Zero,
+            HorizontalAlignment.Center);
+        var confirm = ShellUi.Button(panel.GameObject, "NewRunConfirm", NewRunConfirmLabel, 30, new Vector2(0.5f, 0), new Vector2(260, 64),
+            new Vector2(-150, 36), Palette.SeaTeal);
+        confirm.Clicked += question.Close;
+        confirm.Clicked += change.click;
+        var back = ShellUi.Button(panel.GameObject, "NewRunBack", "Back", 30, new Vector2(0.5f, 0), new Vector2(260, 64), new Vector2(150, 36),
+            Palette.NightInk);
+        back.Clicked += question.Close;
+        page.GameObject.SetActive(false);
+        change.newRunQuestion = question;
+        change.pages.Add(page.GameObject);
     }
 
     private static Image FadeScreen(Scene scene)

@@ -3,7 +3,7 @@ using Brainspace.Platform.Rendering;
 
 namespace Brainspace.Game.scene;
 
-/// <summary>An outline that flips between two drawings at a steady rhythm shared by every outline.</summary>
+/// <summary>An outline that flips between two drawings at a steady rhythm shared by every outline; it holds still while the player wants less motion.</summary>
 public sealed class AnimateOutline : Component
 {
     public Sprite? a;
@@ -22,7 +22,7 @@ public sealed class AnimateOutline : Component
 
     protected override void EachFrame()
     {
-        if (off) return;
+        if (off || GameSettings.MotionReduced(Engine.Settings)) return;
         if (timer < animateTime)
         {
             timer += Engine.Time.DeltaTime;

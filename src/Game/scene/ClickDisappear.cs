@@ -72,6 +72,17 @@ public sealed class ClickDisappear : Component
             n++;
             return;
         }
+        Finish();
+    }
+
+    /// <summary>Whether the player has been through the tutorial: its button then shows it again.</summary>
+    public bool Done => tutorialButton is { Interactable: true };
+
+    /// <summary>Ends the tutorial: the highlights go, the popups wait for the tutorial button, and the tutorial hides.</summary>
+    public void Finish()
+    {
+        n = popup.Count;
+        finishedTutorialFusion = true;
         SetAll(filters, false);
         SetAll(popup, true);
         if (tutorialButton != null) tutorialButton.Interactable = true;

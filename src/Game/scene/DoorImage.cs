@@ -57,6 +57,23 @@ public sealed class DoorImage : Component
         prev = shown;
     }
 
+    /// <summary>The door pictures shown, or on their way in, by their number (from 1).</summary>
+    public int[] Shown => [.. Enumerable.Range(0, imgs.Count).Where(i => SceneFades.Shown(Engine.Tweens, imgs[i])).Select(i => i + 1)];
+
+    /// <summary>The number of the picture asked for last (from 1), or 0 while none has been.</summary>
+    public int AskedLast => prev + 1;
+
+    /// <summary>Shows these door pictures at once, the one asked for last above the others; the rooms stay as they are.</summary>
+    public void ShowAt(IReadOnlyCollection<int> shown, int askedLast)
+    {
+        for (int i = 0; i < imgs.Count; i++)
+        {
+            SceneFades.Set(Engine.Tweens, imgs[i], shown.Contains(i + 1));
+            imgs[i].SortingOrder = i + 1 == askedLast ? 2 : 1;
+        }
+        prev = askedLast >= 1 && askedLast <= imgs.Count ? askedLast - 1 : -1;
+    }
+
     public void hideImg()
     {
         ShowInterview();

@@ -26,6 +26,19 @@ public sealed class ItemFront : Component
         if (previous != null) Engine.Tweens.Fade(previous, 0, 1f);
     }
 
+    /// <summary>The props shown, or on their way in, by their place in <see cref="Names"/>.</summary>
+    public int[] Shown => [.. Enumerable.Range(0, sprites.Count).Where(i => SceneFades.Shown(Engine.Tweens, sprites[i]))];
+
+    /// <summary>The prop shown last (the one <see cref="hideItem"/> hides), or -1.</summary>
+    public int ShownLast => previous == null ? -1 : sprites.IndexOf(previous);
+
+    /// <summary>Shows these props at once and hides the others; <paramref name="last"/> is the one <see cref="hideItem"/> hides next.</summary>
+    public void ShowAt(IReadOnlyCollection<int> shown, int last)
+    {
+        for (int i = 0; i < sprites.Count; i++) SceneFades.Set(Engine.Tweens, sprites[i], shown.Contains(i));
+        previous = last >= 0 && last < sprites.Count ? sprites[last] : null;
+    }
+
     private static int IndexOf(string item)
     {
         for (int i = 0; i < Names.Count; i++)

@@ -18,6 +18,9 @@ public sealed class MomController : Component
     public SpriteRenderer? bodyRenderer;
     public SpriteRenderer? toolRenderer;
 
+    /// <summary>The picture each layer shows, by its number in the layer's list.</summary>
+    public MomPose Pose { get; private set; } = new(0, 0, 0, 0);
+
     public void show()
     {
         cancelAnimation();
@@ -40,13 +43,39 @@ public sealed class MomController : Component
         if (toolRenderer != null) tweens.Stop(toolRenderer);
     }
 
-    public void setHair(int n) => Pick(hairRenderer, hair, n, nameof(hair));
+    public void setHair(int n)
+    {
+        if (Pick(hairRenderer, hair, n, nameof(hair))) Pose = Pose with { Hair = n };
+    }
 
-    public void setHead(int n) => Pick(headRenderer, head, n, nameof(head));
+    public void setHead(int n)
+    {
+        if (Pick(headRenderer, head, n, nameof(head))) Pose = Pose with { Head = n };
+    }
 
-    public void setBody(int n) => Pick(bodyRenderer, body, n, nameof(body));
+    public void setBody(int n)
+    {
+        if (Pick(bodyRenderer, body, n, nameof(body))) Pose = Pose with { Body = n };
+    }
 
-    public void setTool(int n) => Pick(toolRenderer, tool, n, nameof(tool));
+    public void setTool(int n)
+    {
+        if (Pick(toolRenderer, tool, n, nameof(tool))) Pose = Pose with { Tool = n };
+    }
+
+    /// <summary>Whether the portrait is shown, or on its way in.</summary>
+    public bool Shown => headRenderer != null && SceneFades.Shown(Engine.Tweens, headRenderer);
+
+    /// <summary>Puts the portrait in a pose at once, shown or hidden, without a fade.</summary>
+    public void ShowAt(MomPose pose, bool shown)
+    {
+        setHair(pose.Hair);
+        setHead(pose.Head);
+        setBody(pose.Body);
+        setTool(pose.Tool);
+        foreach (var layer in new[] { hairRenderer, headRenderer, bodyRenderer, toolRenderer })
+            if (layer != null) SceneFades.Set(Engine.Tweens, layer, shown);
+    }
 
     /// <summary>The default pose; what she holds stays.</summary>
     public void setDefault()
@@ -68,14 +97,18 @@ public sealed class MomController : Component
     }
 
     // A number the story gives past the drawings leaves the layer as it is, rather than stopping the game.
-    private void Pick(SpriteRenderer? layer, List<Sprite> pictures, int n, string name)
+    private bool Pick(SpriteRenderer? layer, List<Sprite> pictures, int n, string name)
     {
-        if (layer == null) return;
+        if (layer == null) return false;
         if (n < 0 || n >= pictures.Count)
         {
             Engine.Log.Warning($"the mother's {name} has no picture {n} (it has {pictures.Count}); the layer stays as it is");
-            return;
+            return false;
         }
         layer.Sprite = pictures[n];
+        return true;
     }
 }
+
+/// <summary>The mother's pose: the picture of each layer, by its number in the layer's list.</summary>
+public sealed record MomPose(int Hair, int Head, int Body, int Tool);

@@ -43,6 +43,12 @@ public sealed class Vision : Component
 
     protected override void Started() => instance = this;
 
+    /// <summary>Whether a vision is open (from its opening until the story hands back to the main one).</summary>
+    public bool IsOpen => open;
+
+    /// <summary>The vision opened last ("OBSESSION" or "COMA"), or null.</summary>
+    public string? Opened { get; private set; }
+
     public void setVision(string toSet)
     {
         if (main == null || visionInk == null) return;
@@ -75,6 +81,7 @@ public sealed class Vision : Component
         main.on = false;
         open = true;
         if (openSound != null) sound?.PlayOneShot(openSound);
+        Opened = toSet;
         if (bkg != null) Engine.Tweens.Fade(bkg, 1, 0.5f);
         if (blackBkg != null) Engine.Tweens.Fade(blackBkg, 1, 0.5f);
     }

@@ -36,6 +36,18 @@ public sealed class AnswerBox : Component
         Show();
     }
 
+    /// <summary>The question and the answer lying in the box (" " while it is empty).</summary>
+    public (string Question, string Answer) Shown => (question, answer);
+
+    /// <summary>A continued run's question, with the answer that lay in the box; an answer the story no longer holds goes back to the brain.</summary>
+    public void ShowAt(string question, string answer)
+    {
+        setAnswerBox(question);
+        this.answer = answer;
+        written = answer != " ";
+        Show();
+    }
+
     private void Show()
     {
         if (questionTextMesh != null) questionTextMesh.Text = question;
@@ -80,8 +92,9 @@ public sealed class AnswerBox : Component
             variables.Set(set, answer);
             written = true;
         }
-        BasicInkExample.instance?.safeRefresh();
+        // Gone from the brain before the story goes on, so that a save made there no longer counts it.
         token.GameObject.Destroy();
+        BasicInkExample.instance?.safeRefresh();
     }
 
     /// <summary>The story's variables when the story has the box's text variable.</summary>

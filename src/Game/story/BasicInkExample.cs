@@ -47,6 +47,12 @@ public sealed class BasicInkExample : Component
     /// <summary>Raised for each new line the driver shows: its label, and whether it is an inner thought.</summary>
     public event Action<BasicInkExample, Label, bool>? LineShown;
 
+    /// <summary>Raised after each refresh, full or after a concept answer, once the view (and the command pass) is done.</summary>
+    public event Action<BasicInkExample>? Refreshed;
+
+    /// <summary>Where the driver's first activation puts the story back, instead of starting it (a continued run); taken once.</summary>
+    [NotCloned] public StoryPlace? resumeAt;
+
     private bool shownThought;
 
     // The choices that the last words offered brought up, and the line that asked the question while
@@ -109,17 +115,50 @@ public sealed class BasicInkExample : Component
     protected override void Created()
     {
         RemoveChildren();
-        StartStory();
+        if (resumeAt is { } place) Resume(place);
+        else StartStory();
         instance = this;
     }
 
     public void StartStory()
     {
+        if (BuildStory()) RefreshView(true);
+    }
+
+    /// <summary>Whether the line shown last is an inner thought.</summary>
+    public bool LineIsThought => shownThought;
+
+    /// <summary>Where the story stands now, to put it back there later; null while there is no story.</summary>
+    public StoryPlace? Place => story == null ? null : new StoryPlace(story.SaveState(), lastText, LineIsThought);
+
+    // A continued run: the story as it was saved, its line shown again with the look it had. A place
+    // that does not fit the story (the story has changed since) starts it from the beginning.
+    private void Resume(StoryPlace place)
+    {
+        resumeAt = null;
+        if (!BuildStory()) return;
+        try
+        {
+            story!.LoadState(place.State);
+        }
+        catch (StoryFormatException e)
+        {
+            Engine.Log.Error($"story driver {driverName}: the saved place does not fit {inkJSONAsset!.Name} ({e.Message}); it starts from the beginning");
+            StartStory();
+            return;
+        }
+        lastText = place.Line;
+        shownThought = place.Thought;
+        RefreshView(false);
+    }
+
+    private bool BuildStory()
+    {
         story = null;
         if (inkJSONAsset == null)
         {
             Fail(storyFailure ?? "there is no story to play", canRestart: false);
-            return;
+            return false;
         }
         try
         {
@@ -128,12 +167,12 @@ public sealed class BasicInkExample : Component
         catch (StoryFormatException e)
         {
             Fail($"{inkJSONAsset.Name} cannot be played: {e.Message}", canRestart: false);
-            return;
+            return false;
         }
         _story = story;
         OnCreateStory?.Invoke(story);
         questionLine = null;
-        RefreshView(true);
+        return true;
     }
 
     public void RefreshView(bool advance)
@@ -174,6 +213,7 @@ public sealed class BasicInkExample : Component
         if (!story.CanContinue && story.CurrentChoices.Count == 0)
             CreateChoiceView(EndOfStoryLabel, false).Clicked += StartStory;
         RunCommandPass();
+        Refreshed?.Invoke(this);
     }
 
     /// <summary>
@@ -206,6 +246,7 @@ public sealed class BasicInkExample : Component
         {
             ClosePanel();
         }
+        Refreshed?.Invoke(this);
     }
 
     private void AskAgain((string Text, bool Thought) question)
@@ -352,7 +393,8 @@ public sealed class BasicInkExample : Component
     [NotCloned] private SceneCommands? sceneCommands;
     [NotCloned] private CommandPass? commands;
 
-    private SceneCommands SceneCommands => sceneCommands ??= new SceneCommands(this);
+    /// <summary>The story's commands to the scene, as this driver's command pass runs them.</summary>
+    public SceneCommands SceneCommands => sceneCommands ??= new SceneCommands(this);
 
     private void LayOutChoices(bool markNextChoices) => (choiceView ??= new ChoiceView(this)).LayOut(story!.CurrentChoices, markNextChoices);
 

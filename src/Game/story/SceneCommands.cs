@@ -46,6 +46,9 @@ public sealed class SceneCommands(BasicInkExample driver)
         ("backToHome", BackToHome),
     ];
 
+    /// <summary>Acts on a command as the command pass does when the story sets it (a continued run puts its scene back so).</summary>
+    public void Act(string command, object value) => Actions.First(action => action.Command == command).Act(value);
+
     /// <summary>
     /// Closes an exploration: the story goes on, the door brings the player back, the exploration
     /// music fades into the main music again and the next buttons return. The rooms stay as they are.

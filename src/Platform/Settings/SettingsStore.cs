@@ -182,24 +182,14 @@ public sealed class SettingsStore
     /// <summary>Moves a damaged file to the first free numbered backup, so that a later damage never overwrites it.</summary>
     private void MoveAside(string file, string reason)
     {
-        for (int number = 1; ; number++)
+        try
         {
-            var backup = $"{file}.{number}.bak";
-            if (File.Exists(backup)) continue;
-            try
-            {
-                File.Move(file, backup, overwrite: false);
+            if (SafeFile.KeepAside(file) is { } backup)
                 log.Error($"settings file {file} cannot be read ({reason}); it is kept as {backup}, and the defaults are used");
-                return;
-            }
-            catch (Exception e) when (SafeFile.IsProblem(e))
-            {
-                // Another copy of the game took this number first, or has moved the file already.
-                if (File.Exists(backup)) continue;
-                if (!File.Exists(file)) return;
-                LeaveAlone($"settings file {file} cannot be read ({reason}) nor moved aside ({SafeFile.Problem(backup, true, e).Reason})");
-                return;
-            }
+        }
+        catch (FileProblem e)
+        {
+            LeaveAlone($"settings file {file} cannot be read ({reason}) nor moved aside ({e.Reason})");
         }
     }
 

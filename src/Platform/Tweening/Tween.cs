@@ -80,6 +80,9 @@ public sealed class Tween<T> : TweenBase where T : struct
 
     public override float Duration => duration;
 
+    /// <summary>The value the tween ends at.</summary>
+    public T Goal => goal;
+
     internal override bool Seek(float time)
     {
         if (!begun)

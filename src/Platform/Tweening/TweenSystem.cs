@@ -42,9 +42,24 @@ public sealed class TweenSystem
     public Tween<Vector2> To(Func<Vector2> read, Action<Vector2> write, Vector2 goal, float duration, object? target = null) =>
         Play(new Tween<Vector2>(read, write, goal, duration, Mixes.Vector), target);
 
+    /// <summary>The longest a fade of a sprite, image or text lasts (for players who want less motion); null leaves every fade as asked.</summary>
+    public float? MaxFadeSeconds { get; set; }
+
     /// <summary>Changes only the alpha of a sprite, image or text.</summary>
     public Tween<float> Fade(IColorTarget target, float alpha, float duration) =>
-        To(() => target.Color.Alpha, a => target.Color = target.Color.WithAlpha(a), alpha, duration, target);
+        To(() => target.Color.Alpha, a => target.Color = target.Color.WithAlpha(a), alpha,
+            MaxFadeSeconds is float most ? Math.Min(duration, most) : duration, target);
+
+    /// <summary>
+    /// Where the fades of a target are taking it: the goal of the last one still running, or null when
+    /// none runs (a fade inside a sequence runs as the sequence's part, not on its own).
+    /// </summary>
+    public float? FadeGoal(object target)
+    {
+        for (int i = running.Count - 1; i >= 0; i--)
+            if (running[i] is Tween<float> { IsActive: true } fade && Equals(fade.Target, target)) return fade.Goal;
+        return null;
+    }
 
     public Tween<float> Fade(AudioSource source, float volume, float duration) =>
         To(() => source.Volume, v => source.Volume = v, volume, duration, source);

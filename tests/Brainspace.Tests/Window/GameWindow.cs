@@ -74,7 +74,7 @@ public sealed class GameWindow : IDisposable
                      Path.Combine(AppContext.BaseDirectory, "Brainspace.dll"), "--scene", scene,
                      "--script", script, "--stay", "--dump", Path.Combine(dir, "final.json"),
                      "--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"),
-                 }.Concat(extra))
+                 }.Concat(extra.Contains("--save") ? [] : ["--save", Path.Combine(dir, "save.json")]).Concat(extra))
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
         try

@@ -118,7 +118,7 @@ public class WindowSmokeTests
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brainspace.dll") }.Concat(args)
-                     .Concat(["--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json")]))
+                     .Concat(["--log", Path.Combine(dir, "game.log"), "--settings", Path.Combine(dir, "settings.json"), "--save", Path.Combine(dir, "save.json")]))
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
             if (value == null) start.Environment.Remove(name);

@@ -40,6 +40,15 @@ internal sealed class DialogueSession
         return new DialogueSession(host, driver);
     }
 
+    /// <summary>A session on the main scene the host has loaded, once its story driver has come on (after the opening, if it plays).</summary>
+    public static DialogueSession Of(HeadlessHost host)
+    {
+        var driver = host.Engine.Scene.FindAny("MainStory")!.GetComponent<BasicInkExample>()!;
+        host.StepUntil(() => driver.story != null && BasicInkExample.instance != null, 25, "the main story driver");
+        host.Step();
+        return new DialogueSession(host, driver);
+    }
+
     private static readonly Lazy<Dictionary<string, string>> Dictionary =
         new(() => LocalizationManager.Parse(File.ReadAllText(ShellBuilder.DictionaryPath)));
 

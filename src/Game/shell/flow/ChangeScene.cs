@@ -1,5 +1,6 @@
 using System.Collections;
 using Brainspace.Game.layout;
+using Brainspace.Game.shell.save;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Input;
@@ -13,7 +14,8 @@ namespace Brainspace.Game.shell.flow;
 /// The title's start button (or Return): covers the screen, fades the title music out and loads the
 /// main scene in the background; the scene switches once both the cover and the load are done. A
 /// load that is ready first speeds the rest of the cover's fade up threefold. While one of the
-/// title's pages is open, Return is the page's, not the start's.
+/// title's pages is open, Return is the page's, not the start's. While a saved run can be continued,
+/// Return continues it, and the start button first asks whether to leave it.
 /// </summary>
 public sealed class ChangeScene : Component
 {
@@ -28,21 +30,44 @@ public sealed class ChangeScene : Component
     /// <summary>The pages that open over the title (the service pages); Return does not start the game behind one.</summary>
     public List<GameObject> pages = [];
 
+    /// <summary>The run the save file keeps, which the continue button takes up; null when there is none.</summary>
+    public SavedRun? saved;
+
+    /// <summary>Asks whether to leave the saved run for a new one.</summary>
+    public NewRunQuestion? newRunQuestion;
+
     protected override void Created()
     {
-        if (GetComponent<Button>() is { } button) button.Clicked += click;
+        if (GetComponent<Button>() is { } button) button.Clicked += startPressed;
     }
 
     protected override void EachFrame()
     {
-        if (Engine.Input.GetKeyDown(Key.Return) && !Engine.Input.TextFieldFocused && !pages.Any(page => page.ActiveInHierarchy)) click();
+        if (!Engine.Input.GetKeyDown(Key.Return) || Engine.Input.TextFieldFocused || pages.Any(page => page.ActiveInHierarchy)) return;
+        if (saved != null) continueRun();
+        else click();
     }
 
-    public void click()
+    /// <summary>The start button: a new run, once the player has said to leave the saved one.</summary>
+    public void startPressed()
     {
-        // A new start is a new run, and it comes through the opening.
+        if (saved != null && newRunQuestion != null) newRunQuestion.Open();
+        else click();
+    }
+
+    /// <summary>A new run, through the opening; a saved run is replaced at the new run's first save.</summary>
+    public void click() => Begin(flow => flow.RequestOpening());
+
+    /// <summary>The saved run, where it was left.</summary>
+    public void continueRun()
+    {
+        if (saved is { } run) Begin(flow => flow.RequestContinue(run));
+    }
+
+    private void Begin(Action<SceneFlow> enter)
+    {
         GameRun.Reset();
-        Engine.Services.Get<SceneFlow>().RequestOpening();
+        enter(Engine.Services.Get<SceneFlow>());
         if (fadeScreen != null)
         {
             fadeScreen.GameObject.SetActive(true);
