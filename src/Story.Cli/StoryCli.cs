@@ -8,7 +8,7 @@ public static class StoryCli
 {
     private const string Usage = """
         usage: storyc compile IN.story [-o OUT.json]
-               storyc check IN.story
+               storyc check [--recipes CSV] IN.story
                storyc play IN.story|IN.json
                storyc play --random [N] [--seed S] IN.story|IN.json
         """;
@@ -23,7 +23,9 @@ public static class StoryCli
             case ["compile", var input, "-o", var output]:
                 return Compile(input, output, stdout);
             case ["check", var input]:
-                return Check(input, stdout);
+                return Check(input, null, stdout);
+            case ["check", "--recipes", var recipes, var input]:
+                return Check(input, recipes, stdout);
             case ["play", var input] when !input.StartsWith("--", StringComparison.Ordinal):
                 PlayView view = terminal ? new TerminalView(stdout) : new TranscriptView(stdout);
                 return new PlaySession(stdin, view).Play(input);
@@ -136,8 +138,11 @@ public static class StoryCli
         return null;
     }
 
-    private static int Check(string input, TextWriter stdout)
+    /// <summary>Compiles and checks a story; with a recipe spreadsheet, also that every word it accepts can be made.</summary>
+    private static int Check(string input, string? recipesPath, TextWriter stdout)
     {
+        IReadOnlyList<Recipe>? recipes = null;
+        if (recipesPath != null && (recipes = ReadRecipes(recipesPath, stdout)) == null) return 1;
         if (ReadFile(input, stdout) is not { } source) return 1;
         var result = StoryCompiler.Compile(source, input);
         foreach (var problem in result.Problems) stdout.WriteLine(problem);
@@ -151,9 +156,36 @@ public static class StoryCli
         }
         if (!result.Succeeded || mismatches.Count > 0) return 1;
         var summary = result.Summary;
-        stdout.WriteLine($"{input}: ok: {Count(summary.Lines, "line")}, {Count(summary.Knots, "knot")}, " +
-            $"{Count(summary.Choices, "choice")}, {Count(summary.Variables, "variable")}");
+        var line = $"{input}: ok: {Count(summary.Lines, "line")}, {Count(summary.Knots, "knot")}, " +
+            $"{Count(summary.Choices, "choice")}, {Count(summary.Variables, "variable")}";
+        if (recipes != null)
+        {
+            var unmakeable = RecipeCheck.Unmakeable(result, input, FolderStories(input, stdout), recipes).ToList();
+            foreach (var problem in unmakeable) stdout.WriteLine(problem);
+            line += $"; {Count(unmakeable.Count, "accepted word")} never made";
+        }
+        stdout.WriteLine(line);
         return 0;
+    }
+
+    private static IReadOnlyList<Recipe>? ReadRecipes(string path, TextWriter stdout)
+    {
+        if (ReadFile(path, stdout) is not { } bytes) return null;
+        var recipes = RecipeSpreadsheet.Read(SafeFile.Utf8Text(bytes));
+        if (recipes == null) stdout.WriteLine($"storyc: the recipe spreadsheet {path} has fewer than two lines, so it holds no recipes");
+        return recipes;
+    }
+
+    /// <summary>The other story sources beside <paramref name="input"/>, compiled: what they hand out counts too.</summary>
+    private static IEnumerable<StoryCompileResult> FolderStories(string input, TextWriter stdout)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(input))!;
+        var self = Path.GetFullPath(input);
+        foreach (var path in Directory.EnumerateFiles(folder, "*.story").Order(StringComparer.Ordinal))
+        {
+            if (string.Equals(Path.GetFullPath(path), self, StringComparison.Ordinal)) continue;
+            if (ReadFile(path, stdout) is { } bytes) yield return StoryCompiler.Compile(bytes, path);
+        }
     }
 
     private static string Count(int number, string thing) => $"{number} {thing}{(number == 1 ? "" : "s")}";

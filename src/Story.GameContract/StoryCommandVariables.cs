@@ -49,6 +49,9 @@ public static class StoryCommandVariables
     /// <summary>The concept words in the conversation use areas, joined with ",", written by the game.</summary>
     public static readonly Variable Brainspace = Text("brainspace");
 
+    /// <summary>Set to true by the game when the bedroom's letter lock opens; only a story that wants to know declares it.</summary>
+    public static readonly Variable BoxOpened = Flag("boxOpened");
+
     /// <summary>The answer boxes' variables, which a story that shows questions ("showChoice") declares.</summary>
     public static readonly IReadOnlyList<Variable> AnswerBoxes = [Text("answer0"), Text("answer1"), Text("answer2")];
 

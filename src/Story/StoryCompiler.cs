@@ -15,19 +15,28 @@ public sealed record StorySummary(int Lines, int Knots, int Choices, int Variabl
 /// <summary>A variable as the story declares it.</summary>
 public sealed record StoryVariableInfo(string Name, StoryValueType Type, int Line, int Column);
 
+/// <summary>A logic line that writes a text into a variable (<c>~ name = "text"</c>, or <c>+=</c>), at the text's place.</summary>
+public sealed record StoryTextAssignment(string Variable, string Text, int Line, int Column);
+
+/// <summary>A condition that compares a variable with a text (<c>==</c>, <c>!=</c>, <c>?</c> or <c>!?</c>), at the comparison's start.</summary>
+public sealed record StoryTextTest(string Variable, string Op, string Text, int Line, int Column);
+
 public sealed class StoryCompileResult
 {
     internal StoryCompileResult(string? json, IReadOnlyList<StoryProblem> problems,
-        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned, StorySummary summary)
+        IReadOnlyList<StoryVariableInfo> variables, IReadOnlySet<string> assigned, StorySummary summary,
+        IReadOnlyList<StoryTextAssignment> textsAssigned, IReadOnlyList<StoryTextTest> textTests)
     {
         Json = json;
         Summary = summary;
         Problems = problems;
         Variables = variables;
         AssignedVariables = assigned;
+        TextsAssigned = textsAssigned;
+        TextTests = textTests;
     }
 
-    internal StoryCompileResult WithJson(string json) => new(json, Problems, Variables, AssignedVariables, Summary);
+    internal StoryCompileResult WithJson(string json) => new(json, Problems, Variables, AssignedVariables, Summary, TextsAssigned, TextTests);
 
     /// <summary>The compiled story, or null when there are errors.</summary>
     public string? Json { get; }
@@ -39,6 +48,12 @@ public sealed class StoryCompileResult
 
     /// <summary>The variables that some logic line of the story assigns.</summary>
     public IReadOnlySet<string> AssignedVariables { get; }
+
+    /// <summary>Every text that a logic line writes into a variable, in source order.</summary>
+    public IReadOnlyList<StoryTextAssignment> TextsAssigned { get; }
+
+    /// <summary>Every comparison of a variable with a text in a condition, in source order.</summary>
+    public IReadOnlyList<StoryTextTest> TextTests { get; }
 
     public StorySummary Summary { get; }
 }
@@ -68,6 +83,7 @@ public static class StoryCompiler
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
         var program = sorted.Any(p => p.IsError) ? null : new Emitter(ast, Path.GetFileName(fileName)).Emit();
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
-        return (program, new StoryCompileResult(null, sorted, variables, binder.Assigned, Summary.Of(ast)));
+        var texts = TextFacts.Of(ast);
+        return (program, new StoryCompileResult(null, sorted, variables, binder.Assigned, Summary.Of(ast), texts.Assignments, texts.Tests));
     }
 }
