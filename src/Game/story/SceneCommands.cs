@@ -188,13 +188,17 @@ public sealed class SceneCommands(BasicInkExample driver)
         Fade(SpriteOf(driver.cornerTable), 0, 1f);
     }
 
-    // Which story the dialogue goes to; any other value only reads "" afterwards.
+    // Which story the dialogue goes to: "main" back from a vision, "COMA" from the main story into the
+    // coma vision; any other value only reads "" afterwards.
     private void Ink(object value)
     {
         switch ((string)value)
         {
             case "main":
                 Vision.instance?.setMain();
+                break;
+            case Vision.Coma:
+                Vision.instance?.setVision(Vision.Coma);
                 break;
         }
     }

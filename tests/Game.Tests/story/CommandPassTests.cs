@@ -122,6 +122,15 @@ public class CommandPassTests
             Assert.Equal("Still here.", s.Line);
             Assert.Equal("", s.Read("ink"));
         }),
+        new("ink COMA opens the coma vision over the line it came with", "Here.\n~ ink = \"COMA\"\nFar away.\n-> END", 1, s =>
+        {
+            var vision = Vision.instance!;
+            s.Host.Step();
+            Assert.Same(vision.visionInk, BasicInkExample.instance);
+            Assert.Equal("coma", vision.visionInk!.inkJSONAsset!.Name);
+            Assert.False(D(s).on);
+            Assert.Equal("", s.Read("ink"));
+        }),
         new("ink main with no vision open leaves the dialogue as it is", "~ ink = \"main\"\nStill here.\nNext.\n-> END", 0, s =>
         {
             Assert.Same(D(s), BasicInkExample.instance);
