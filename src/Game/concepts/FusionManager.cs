@@ -1,6 +1,7 @@
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Logging;
+using Brainspace.Story.GameContract;
 
 namespace Brainspace.Game.concepts;
 
@@ -93,24 +94,12 @@ public sealed class FusionManager : Component
     {
         fusionResults = new Dictionary<(string, string), string>();
         successFusion = 0;
-        var lines = spreadsheet.Split('\n');
-        if (lines.Length < 2)
+        if (RecipeSpreadsheet.Read(spreadsheet) is not { } recipes)
         {
             log.Error(TooShortMessage);
             return false;
         }
-        var header = lines[0].Split(',');
-        for (int i = 1; i < lines.Length; i++)
-        {
-            var cells = lines[i].Split(',');
-            var row = cells[0].Replace("*", "");
-            for (int c = 1; c < header.Length && c < cells.Length; c++)
-            {
-                if (string.IsNullOrWhiteSpace(cells[c]) || string.IsNullOrWhiteSpace(header[c])) continue;
-                AddResults(row, header[c].Replace("*", ""), cells[c].Replace('/', ',').Replace("*", ""), log);
-            }
-        }
-        AddResults("Tavi", "???", "妈妈", log);
+        foreach (var recipe in recipes) AddResults(recipe.First, recipe.Second, recipe.Results, log);
         return true;
     }
 
