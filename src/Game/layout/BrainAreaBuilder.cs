@@ -3,6 +3,7 @@ using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -69,6 +70,8 @@ public static class BrainAreaBuilder
         obsession.GetComponent<Concept>()!.spawn = token;
         obsession.GetComponent<Concept>()!.conceptText = FusionManager.Obsession;
         obsession.AddComponent<VisionConcept>();
+        // Its word is the English "OBSESSION"; the token shows it in the player's language.
+        obsession.GetComponentInChildren<WorldText>()!.GameObject.AddComponent<AutoLocalize>();
         tracker.concept = token;
 
         driver.brain = tracker;

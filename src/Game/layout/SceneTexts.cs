@@ -18,8 +18,9 @@ public static class SceneTexts
     public const string BehindText = "Visiting hours 2 pm to 4 pm. Please speak quietly.";
     public const string LockTryLabel = "Try";
     public const string ExploreEndLabel = "Leave";
-    public const string DemoEndNotice = "This is where the demo ends. Thank you for playing.";
-    public const string DreamText = "You are dreaming.";
+    public const string DemoEndNotice = "The end. Thank you for remembering for her.";
+    /// <summary>Shown over the dream, which a click anywhere ends.</summary>
+    public const string DreamText = "You are dreaming. Click to reach the surface and wake.";
 
     public static readonly IReadOnlyList<string> TutorialPopups =
     [

@@ -65,7 +65,7 @@ public sealed class TitleScene(GameLaunch launch)
         music.PlayWhenEnabled = true;
         music.GameObject.AddComponent<SoundWarmUp>();
 
-        var start = ShellUi.Button(root, "StartButton", "开始 Start", 44, StartAnchor, StartSize, Vector2.Zero, Palette.SeaTeal);
+        var start = ShellUi.Button(root, "StartButton", "Start", 44, StartAnchor, StartSize, Vector2.Zero, Palette.SeaTeal);
         start.GameObject.RectTransform!.Pivot = Centre;
         var change = start.GameObject.AddComponent<ChangeScene>();
         change.bkgMusic = music;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
 using Brainspace.Game.concepts;
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -58,6 +59,7 @@ public static class WordBankBuilder
         templates.SetActive(false);
         wordBank.itemPrefab = Item(templates, "WordItem", Palette.FossilSand, Palette.NightInk, brain.TokenTemplate);
         wordBank.visionItemPrefab = Item(templates, "ObsessionItem", Palette.Rust, Palette.Paper, brain.ObsessionTemplate);
+        wordBank.visionItemPrefab.GetComponentInChildren<Label>()!.GameObject.AddComponent<AutoLocalize>();
         wordBank.visionSpawnPrefab = brain.ObsessionTemplate;
 
         var counter = UiFactory.Label(panel.GameObject, "WordBankFound", "", 22);

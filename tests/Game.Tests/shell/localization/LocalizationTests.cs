@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Game.layout;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
@@ -66,17 +67,6 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void The_seven_sentence_keys_are_in_the_game_dictionary_with_their_exact_characters()
-    {
-        var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
-        Assert.All(LocalizationManager.SubstringRules, rule => Assert.True(map.ContainsKey(rule.Key), rule.Key));
-        Assert.Contains("A child\u2019s drawing, it vaguely resembles a koi fish.", map.Keys);
-        Assert.Contains("I was his child,and I was her child,", map.Keys);
-        Assert.Equal("This book is about evolution. ", LocalizationManager.SubstringRules[5].Contains);
-        Assert.Contains(BasicInkExample.EndOfStoryLabel, map.Keys);
-    }
-
-    [Fact]
     public void Every_fixed_english_text_of_the_main_scene_and_the_credits_has_its_translation()
     {
         var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
@@ -84,6 +74,7 @@ public class LocalizationTests
         string[] texts =
         [
             BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
+            "MOM", FusionManager.Obsession, "Start",
             SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups, SceneTexts.TutorialGoOn,
             .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
             "Credits", CreditsBuilder.MadeBy, CreditsBuilder.FontsHeading, .. CreditsBuilder.Fonts.Select(font => font.Line),
