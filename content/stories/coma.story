@@ -70,10 +70,10 @@ VAR tries = 0
 - (who)
 + {brainspace ? "妈妈"} [“……妈？”] -> revealed
 + {brainspace != "" and brainspace !? "妈妈"} [“你是……”] -> not_who
++ [看着她] -> not_who_think
 + repeat -> who
 
 = not_who
-~ tries += 1
 {
   - brainspace == "陌生人": ???: 我在角落里坐了三个礼拜，你就当了我三个礼拜的陌生人。可我从来都不是。
   - brainspace == "???": ???: 这是你给我起的名字。不是我的。
@@ -82,8 +82,17 @@ VAR tries = 0
   - brainspace == "记忆": ???: 很近了。我是她记得的一切。可你从来不这么叫我。
   - brainspace == "奶奶": ???: 这只镯子是她给的。可我不是她。
   - brainspace == "塔薇" or brainspace == "Tavi": ???: 你身上有一半是我。另一半，你得自己去找。
-  - tries >= 3: ???: 看看你自己，再看看我。你手腕上迟早也会有一圈这样的白印子。
-  - else: ???: 不是。你再看看我手上的镯子。
+  - else: -> not_who_think
+}
+~ brainspace = ""
+-> field.who
+
+= not_who_think
+~ tries += 1
+{
+  - tries <= 1: ???: 你看看我手上的镯子。
+  - tries == 2: ???: 这世上，用那个名字叫你的，只有一个人。
+  - else: ???: 看看你自己，再看看我。你手腕上迟早也会有一圈这样的白印子。
 }
 ~ brainspace = ""
 -> field.who
@@ -108,18 +117,27 @@ MOM: 三个礼拜了，你每天都来，坐半个钟头，一次都没说出口
 - (say_it)
 + {brainspace ? "忏悔"} [说出来] -> confessed
 + {brainspace != "" and brainspace !? "忏悔"} [“我想说……”] -> not_yet
++ [“我……”] -> not_yet_think
 + repeat -> say_it
 
 = not_yet
-~ tries += 1
 {
   - brainspace == "内疚": MOM: 这个你一直背着，我知道。可背着不等于说出来。
   - brainspace == "悔恨": MOM: 后悔是你一个人的事。我等的是你跟我说。
   - brainspace == "爱": MOM: 这个你已经说过了，在病房里。我听见了。还有一件。
   - brainspace == "憎恨": MOM: 那天晚上你说的，不是你的真心话。我知道。
   - brainspace == "妈妈": MOM: 我在这儿呢。说吧。
-  - tries >= 3: MOM: 有些话，对着一个陌生人反倒说得出口。你都对着我说了三个礼拜的“没事”了。
-  - else: MOM: 不是这个。那天晚上，你关上门之前说了一句话。
+  - else: -> not_yet_think
+}
+~ brainspace = ""
+-> revealed.say_it
+
+= not_yet_think
+~ tries += 1
+{
+  - tries <= 1: MOM: 有些话，对着一个陌生人反倒说得出口。你都对着我说了三个礼拜的“没事”了。
+  - tries == 2: MOM: 你后悔了二十几天。后悔的话，总得有一天说出来。
+  - else: MOM: 那天晚上，你关上门之前说了一句话。把它说出来，再说一句对不起。
 }
 ~ brainspace = ""
 -> revealed.say_it
@@ -148,18 +166,27 @@ MOM: 所以最后能原谅你的，只剩下一个人。
 - (let_go)
 + {brainspace ? "宽恕"} [“我……原谅我自己。”] -> forgiven
 + {brainspace != "" and brainspace !? "宽恕"} [“我……”] -> not_done
++ [“我做不到。”] -> not_done_think
 + repeat -> let_go
 
 = not_done
-~ tries += 1
 {
   - brainspace == "忏悔": MOM: 你已经说出来了。说出来，只是走了一半。
   - brainspace == "内疚": MOM: 放下它，不是再把它捡起来。
   - brainspace == "接受": MOM: 接受是后来的事，要慢慢来。先走前面那一步。
   - brainspace == "惩罚": MOM: 你已经罚了自己二十几天了。够了。
   - brainspace == "爱": MOM: 这个留着，留给醒过来的那个我。
-  - tries >= 3: MOM: 我原谅了你。现在轮到你了，你也得原谅一个人。
-  - else: MOM: 不是这个。
+  - else: -> not_done_think
+}
+~ brainspace = ""
+-> confessed.let_go
+
+= not_done_think
+~ tries += 1
+{
+  - tries <= 1: MOM: 我原谅了你。现在轮到你了，你也得原谅一个人。
+  - tries == 2: MOM: 你说出来了，我也听见了。剩下那一步，只有你自己能走。
+  - else: MOM: 你说了对不起。现在，对你自己说一句：没关系了。
 }
 ~ brainspace = ""
 -> confessed.let_go

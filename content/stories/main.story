@@ -116,10 +116,10 @@ MOM: 猜对了，明天的鸡蛋羹分你一半。
 - (boredom_ask)
 + {brainspace ? "无聊"} [“无聊。”] -> boredom_right
 + {brainspace != "" and brainspace !? "无聊"} [“是这个吗？”] -> boredom_wrong
++ [“等等，我想想。”] -> boredom_think
 + repeat -> boredom_ask
 
 = boredom_wrong
-~ tries += 1
 {
   - brainspace == "医院": MOM: 我知道我在医院。这个不用猜，墙上写着呢。
   - brainspace == "时间": MOM: 时间？时间多得是。毛病就出在这儿。
@@ -127,8 +127,19 @@ MOM: 猜对了，明天的鸡蛋羹分你一半。
   - brainspace == "水": MOM: 他们让我一天喝八杯水。喝完了，十五个钟头还剩十四个半。
   - brainspace == "岩石": MOM: 石头不会觉得难熬。石头有的是耐心，我可没有。
   - brainspace == "眼泪": MOM: 哭？我没那么娇气。是比哭还磨人的东西。
-  - tries >= 3: MOM: 一个人躺着，看天花板上那道裂缝，从这头数到那头，再从那头数回来。你说这叫什么？
-  - else: MOM: 不对。再猜。
+  - else: -> boredom_think
+}
+~ brainspace = ""
+-> boredom_ask
+
+= boredom_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    十五个钟头。没人来，没事做，连窗外那棵银杏都看腻了。
+  - tries == 2: MOM: 你放暑假在家躺了三天，跟我抱怨的就是这个。
+  - else: MOM: 一个人躺着，看天花板上那道裂缝，从这头数到那头，再从那头数回来。一个地方，加上数不完的钟头。
 }
 ~ brainspace = ""
 -> boredom_ask
@@ -162,20 +173,31 @@ MOM: 你那时候刚听完一个故事：海里的人鱼坐在礁石上织布，
 - (pearl_ask)
 + {brainspace ? "珍珠"} [“珍珠。”] -> pearl_right
 + {brainspace != "" and brainspace !? "珍珠"} [“它叫……”] -> pearl_wrong
++ [“等等，我想想。”] -> pearl_think
 + repeat -> pearl_ask
 
 = pearl_wrong
-~ tries += 1
 {
   - brainspace == "鱼": MOM: 它是鱼，这个我还没忘。我问的是它叫什么。
   - brainspace == "眼泪": MOM: 不是哭本身。是哭出来以后，变硬了、会发光的那个。
   - brainspace == "水": MOM: 它住在水里，可它不叫水。你起名字没那么省事。
   - brainspace == "岩石": MOM: 石头？它又不是你那块宠物石。
   - brainspace == "无聊": MOM: 它要是叫这个，也太可怜了。
-  - tries >= 3:
+  - else: -> pearl_think
+}
+~ brainspace = ""
+-> pearl.pearl_ask
+
+= pearl_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    人鱼哭出来的东西。我小时候听这个故事，以为海里那些亮晶晶、圆溜溜的东西，都是哭出来的。
+  - tries == 2: MOM: 你那时候还拿我的项链比着它看，说它们是一家的。
+  - else:
     ~ innerThought = true
     角落里好像有人轻轻说了一句：鲛人泣珠。她给你讲过三遍的。
-  - else: MOM: 不是……很亮的，圆圆的，海里才有。
 }
 ~ brainspace = ""
 -> pearl.pearl_ask
@@ -212,18 +234,29 @@ MOM: 你替我说。我是干什么的？
 - (work_ask)
 + {brainspace ? "古生物学家"} [“古生物学家。”] -> work_right
 + {brainspace != "" and brainspace !? "古生物学家"} [“你是……”] -> work_wrong
++ [“等等，我想想。”] -> work_think
 + repeat -> work_ask
 
 = work_wrong
-~ tries += 1
 {
   - brainspace == "化石": MOM: 我研究化石，可我还不是化石。……差一点点。
   - brainspace == "科学": MOM: 太大了。那是一整片海，我只守着其中一个角落。
   - brainspace == "海洋生物学家": MOM: 以前是。读博士的时候。后来我往下挖，一挖就挖了五亿年。
   - brainspace == "记忆": MOM: 记忆是陈医生的活儿。我的活儿比这个还老。
   - brainspace == "岩石": MOM: 石头只是个壳子。我要的是壳子里面的东西。
-  - tries >= 3: ???: 她挖的不是骨头，是比骨头还早的东西。那个词很长，听着很老。
-  - else: MOM: 不是。那个词更长一点，听起来更老。
+  - else: -> work_think
+}
+~ brainspace = ""
+-> work.work_ask
+
+= work_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    石头里睡着的东西，比恐龙还老。她这辈子研究的，就是这些东西。
+  - tries == 2: MOM: 你小学填表，母亲职业那一栏写的是“挖石头的”。老师还打电话来问我。
+  - else: ???: 她挖的不是骨头，是比骨头还早的东西。那个词很长，听着很老。
 }
 ~ brainspace = ""
 -> work.work_ask
@@ -301,18 +334,29 @@ MOM: 有一天你再去看，那块石头已经不在了。河还是那条河。
 - (fear_ask)
 + {answer0 == "被遗忘"} [“你怕被忘掉。”] -> fear_right
 + {answer0 != "" and answer0 != "被遗忘"} [“你怕的是这个？”] -> fear_wrong
++ [再想想] -> fear_think
 + repeat -> fear_ask
 
 = fear_wrong
-~ tries += 1
 {
   - answer0 == "侵蚀": MOM: 对，就是那么磨的。可我说的不是河，是被磨掉的那样东西。
   - answer0 == "记忆": MOM: 记忆还在呢，一大半都在。我怕的是它的下场。
   - answer0 == "疼痛": MOM: 我刚说过，我不怕疼。你这孩子，不听我说话。
   - answer0 == "孤独": MOM: 一个人待着我习惯了。山上一待就是四个月，你说的。
   - answer0 == "时间": MOM: 时间只是那条河。我怕的是河底下的东西。
-  - tries >= 3: ???: 她怕有一天，你站在她面前，她看着你，就像看一个陌生人。
-  - else: MOM: 不是这个。
+  - else: -> fear_think
+}
+~ answer0 = ""
+-> fear.fear_ask
+
+= fear_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    河没有对石头做什么。河只是每天都在。
+  - tries == 2: MOM: 我怕的不是刀，是刀以后。你想想，我这病长在哪儿。
+  - else: ???: 她怕有一天，你站在她面前，她看着你，就像看一个陌生人。
 }
 ~ answer0 = ""
 -> fear.fear_ask
@@ -410,10 +454,10 @@ MOM: 下次来，跟我说说珍珠。
 - (where_ask)
 + {answer0 == "医院"} [她在医院。] -> where_right
 + {answer0 != "" and answer0 != "医院"} [她在……] -> where_wrong
++ [再看一眼单子] -> where_think
 + repeat -> where_ask
 
 = where_wrong
-~ tries += 1
 {
   - answer0 == "工作":
     ~ innerThought = true
@@ -427,12 +471,23 @@ MOM: 下次来，跟我说说珍珠。
   - answer0 == "时间":
     ~ innerThought = true
     时间印得清清楚楚：下午两点半。我四点下水。
-  - tries >= 3:
+  - else: -> where_think
+}
+~ answer0 = ""
+-> wallet.where_ask
+
+= where_think
+~ tries += 1
+{
+  - tries <= 1:
     ~ innerThought = true
-    影像科，就是拍片子的地方。挂号单的抬头，印着市一院的名字。
+    影像科。拍片子的地方。
+  - tries == 2:
+    ~ innerThought = true
+    挂号单的抬头，印着市一院的名字。就是她现在住的地方。
   - else:
     ~ innerThought = true
-    不对。单子上写得明明白白。
+    她不在野外站。她在一个我这十九天每天都去的地方。
 }
 ~ answer0 = ""
 -> wallet.where_ask
@@ -483,10 +538,10 @@ MOM: 下次来，跟我说说珍珠。
 - (fish_ask)
 + {brainspace ? "污秽" or brainspace ? "清洁"} [“水脏了。”] -> fish_right
 + {brainspace != "" and brainspace !? "污秽" and brainspace !? "清洁"} [“是不是……”] -> fish_wrong
++ [“我再想想。”] -> fish_think
 + repeat -> fish_ask
 
 = fish_wrong
-~ tries += 1
 {
   - brainspace == "饥饿" or brainspace == "食物":
     奶奶: 饿着了？你天天喂，一喂一大把，缸底下铺了一层，都泡发了。
@@ -500,10 +555,19 @@ MOM: 下次来，跟我说说珍珠。
     奶奶: 呸呸呸！小孩子家家，别乱说。
   - brainspace == "珍珠" or brainspace == "鱼":
     奶奶: 我知道它是珍珠。我问你它怎么了。
-  - tries >= 3:
-    奶奶: 你妈每个礼拜天早上都要鼓捣那个鱼缸，端着个盆进进出出的。你没见过？
-  - else:
-    奶奶: 不是这个吧？你再想想那缸水。
+  - else: -> fish_think
+}
+~ brainspace = ""
+-> fish.fish_ask
+
+= fish_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    我每天喂它一大把。它吃不完的那些，都去哪儿了？
+  - tries == 2: 奶奶: 我凑近了闻了闻，那缸水有股味儿。
+  - else: 奶奶: 你妈每个礼拜天早上都要鼓捣那个鱼缸，端着个盆进进出出的。你没见过？
 }
 ~ brainspace = ""
 -> fish.fish_ask
@@ -628,17 +692,26 @@ MOM: 戴在脸上、下了水也能看清东西的那个。你总是忘。
 - (goggles_ask)
 + {brainspace ? "护目镜"} [“带了。在这儿。”] -> goggles_right
 + {brainspace != "" and brainspace !? "护目镜"} [“你是说……”] -> goggles_wrong
++ [“你是说哪个？”] -> goggles_think
 + repeat -> goggles_ask
 
 = goggles_wrong
-~ tries += 1
 {
   - brainspace == "镜子": MOM: 不是照的那种。是戴上了，钻进水里也睁得开眼的那种。
   - brainspace == "游泳": MOM: 对，游泳用的。游泳用的什么？
   - brainspace == "游泳队": MOM: 队里的我管不着，我就管你那一副。
   - brainspace == "眼泪": MOM: 哭什么。比赛又不是上刑场。
-  - tries >= 3: MOM: 你一摘下它，眼睛周围就压出两个红圈，像只浣熊。
-  - else: MOM: 不是这个。你这孩子，比赛的东西也能忘？
+  - else: -> goggles_think
+}
+~ brainspace = ""
+-> visit2.goggles_ask
+
+= goggles_think
+~ tries += 1
+{
+  - tries <= 1: MOM: 你下水之前，总要把它往脸上一扣，啪的一声。
+  - tries == 2: MOM: 蓝色的两片，中间一根鼻梁带。游一个来回，里面就起雾。
+  - else: MOM: 你一摘下它，眼睛周围就压出两个红圈，像只浣熊。
 }
 ~ brainspace = ""
 -> visit2.goggles_ask
@@ -684,10 +757,10 @@ MOM: 下次，我跟你保证，下次……
 - (redo_ask)
 + {brainspace ? "爱"} [“没关系。”] -> redo_right
 + {brainspace != "" and brainspace !? "爱"} [张开嘴] -> redo_wrong
++ [想一想那天晚上] -> redo_think
 + repeat -> redo_ask
 
 = redo_wrong
-~ tries += 1
 {
   - brainspace == "憎恨" or brainspace == "失望":
     ~ saidHate = true
@@ -704,12 +777,23 @@ MOM: 下次，我跟你保证，下次……
   - brainspace == "忽视":
     ~ innerThought = true
     我可以数落她缺席了多少个夏天。那天晚上，我就是这么干的。
-  - tries >= 3:
+  - else: -> redo_think
+}
+~ brainspace = ""
+-> redo.redo_ask
+
+= redo_think
+~ tries += 1
+{
+  - tries <= 1:
     ~ innerThought = true
-    那天晚上我该说的，其实只有一个字。
+    那天晚上，我说的是我最不该说的话。
+  - tries == 2:
+    ~ innerThought = true
+    如果能重来一次，我想说的话，其实很短。
   - else:
     ~ innerThought = true
-    不是这个。那天晚上就该说出口的，不是这个。
+    只有一个字。奶奶每天熬粥，从来不说出口的那个字。
 }
 ~ brainspace = ""
 -> redo.redo_ask
@@ -778,10 +862,10 @@ MOM: 我这辈子都在拼那片海。拿碎片拼，拼了二十年，还差好
 - (sea_ask)
 + {brainspace ? "玛瑞拉"} [轻轻说：“玛瑞拉。”] -> marrella
 + {brainspace != "" and brainspace !? "玛瑞拉"} [轻轻说出一个词] -> sea_wrong
++ [看着她] -> sea_think
 + repeat -> sea_ask
 
 = sea_wrong
-~ tries += 1
 {
   - brainspace == "寒武纪":
     ~ innerThought = true
@@ -795,12 +879,23 @@ MOM: 我这辈子都在拼那片海。拿碎片拼，拼了二十年，还差好
   - brainspace == "伯吉斯页岩":
     ~ innerThought = true
     那是地方。我要说的，是住在那里的东西。
-  - tries >= 3:
+  - else: -> sea_think
+}
+~ brainspace = ""
+-> sea_talk.sea_ask
+
+= sea_think
+~ tries += 1
+{
+  - tries <= 1:
     ~ innerThought = true
-    那个亮着的词还在我脑子里，烫得厉害。我得先去那片海里看一眼。
+    那个亮着的词一直在脑子里发烫。我得先去那片海里看一看。
+  - tries == 2:
+    ~ innerThought = true
+    她想看的，是泥里那些小东西活着的样子。
   - else:
     ~ innerThought = true
-    不是这个。那个亮着的词还在等我。
+    她的第一块化石。她跟我讲过它的名字，不止一次。
 }
 ~ brainspace = ""
 -> sea_talk.sea_ask
@@ -903,17 +998,26 @@ MOM: 明天别来太早。睡个懒觉。
 - (birth_ask)
 + {brainspace ? "剖腹产"} [“剖腹产。”] -> birth_right
 + {brainspace != "" and brainspace !? "剖腹产"} [“是……”] -> birth_wrong
++ [“哪三个字？”] -> birth_think
 + repeat -> birth_ask
 
 = birth_wrong
-~ tries += 1
 {
   - brainspace == "出生": 爸爸: 是出生，可不是一般的出生。字典上那三个字，写得可具体了。
   - brainspace == "手术": 爸爸: 对，是手术。什么手术，那三个字里写着呢。
   - brainspace == "医生": 爸爸: 那个医生是个大胡子，叫什么我早忘了。我问的是那个词。
   - brainspace == "医院": 爸爸: 嗯，就那个两层楼的医院。你是在二楼出来的。
-  - tries >= 3: 爸爸: 你妈说，你不是生出来的，是从她肚子里被“请”出来的。
-  - else: 爸爸: 不是。你妈要是在，早笑话我们俩了。
+  - else: -> birth_think
+}
+~ brainspace = ""
+-> surgery.birth_ask
+
+= birth_think
+~ tries += 1
+{
+  - tries <= 1: 爸爸: 医生比划着，在肚子上横着划了一道。
+  - tries == 2: 爸爸: 是个手术。生孩子的手术。
+  - else: 爸爸: 你妈说，你不是生出来的，是从她肚子里被“请”出来的。
 }
 ~ brainspace = ""
 -> surgery.birth_ask
@@ -1049,6 +1153,7 @@ MOM: 家里是不是……有一条鱼？它叫什么？
 ~ UsedChoices = ""
 ~ showChoice = "我在哪儿？,我是做什么的？,那条鱼叫什么？"
 ~ ChoicesAvailable = "医院, 古生物学家, 珍珠"
+~ tries = 0
 ~ innerThought = true
 她问的这些，我都知道。我替她记着呢。
 -> three
@@ -1057,7 +1162,23 @@ MOM: 家里是不是……有一条鱼？它叫什么？
 - (three_ask)
 + {answer0 == "医院" and answer1 == "古生物学家" and answer2 == "珍珠"} [告诉她] -> three_right
 + {answer0 != "" and answer1 != "" and answer2 != ""} {answer0 != "医院" or answer1 != "古生物学家" or answer2 != "珍珠"} [告诉她] -> three_told
++ [想一想] -> three_think
 + repeat -> three_ask
+
+= three_think
+~ tries += 1
+{
+  - tries <= 1:
+    ~ innerThought = true
+    她问的三件事，我都知道答案。在这几个礼拜里，我每一件都说出口过。
+  - tries == 2:
+    ~ innerThought = true
+    说出口的词用掉了，可它们没有丢。我记得的每一个词，都还在左边那一列里。
+  - else:
+    ~ innerThought = true
+    她在哪儿，她是做什么的，那条鱼叫什么。三个问题，一个框里放一个。
+}
+-> three.three_ask
 
 = three_told
 {

@@ -65,18 +65,27 @@ VAR tries = 0
 - (name_it)
 + {brainspace ? "奇虾"} [“奇虾。”] -> named
 + {brainspace != "" and brainspace !? "奇虾"} [“它叫……”] -> not_it
++ [看着它] -> not_it_think
 + repeat -> name_it
 
 = not_it
-~ tries += 1
 {
   - brainspace == "鲨鱼": ???: 鲨鱼还要再等好几千万年才会出现。它比鲨鱼早得多。
   - brainspace == "掠食者": ???: 对，它是猎手，是这片海里最厉害的一个。可猎手不是它的名字。
   - brainspace == "寒武纪": ???: 那是它活着的年代。我问的是它自己。
   - brainspace == "怪物": ???: 它不是怪物。它只是饿。
   - brainspace == "鱼": ???: 这片海里还没有像样的鱼呢。它是别的东西。
-  - tries >= 3: ???: 她在病房里说过的：饿得能吞下一整只……
-  - else: ???: 不是。再看看它。
+  - else: -> not_it_think
+}
+~ brainspace = ""
+-> sea.name_it
+
+= not_it_think
+~ tries += 1
+{
+  - tries <= 1: ???: 它是这片海里的猎手。它一来，泥里的小东西全都缩起来。
+  - tries == 2: ???: 她在病房里说过，她饿得能吞下一整只……
+  - else: ???: 你小时候管它叫海底的大钳子。后来你学会了它真正的名字，两个字，一遍一遍地念。
 }
 ~ brainspace = ""
 -> sea.name_it

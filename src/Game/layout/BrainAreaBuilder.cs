@@ -71,7 +71,7 @@ public static class BrainAreaBuilder
         obsession.GetComponent<Concept>()!.conceptText = FusionManager.Obsession;
         obsession.AddComponent<VisionConcept>();
         // Its word is the English "OBSESSION"; the token shows it in the player's language.
-        obsession.GetComponentInChildren<WorldText>()!.GameObject.AddComponent<AutoLocalize>();
+        obsession.GetComponentInChildren<WorldText>(includeInactive: true)!.GameObject.AddComponent<AutoLocalize>();
         tracker.concept = token;
 
         driver.brain = tracker;

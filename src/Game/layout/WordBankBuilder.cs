@@ -59,7 +59,7 @@ public static class WordBankBuilder
         templates.SetActive(false);
         wordBank.itemPrefab = Item(templates, "WordItem", Palette.FossilSand, Palette.NightInk, brain.TokenTemplate);
         wordBank.visionItemPrefab = Item(templates, "ObsessionItem", Palette.Rust, Palette.Paper, brain.ObsessionTemplate);
-        wordBank.visionItemPrefab.GetComponentInChildren<Label>()!.GameObject.AddComponent<AutoLocalize>();
+        wordBank.visionItemPrefab.GetComponentInChildren<Label>(includeInactive: true)!.GameObject.AddComponent<AutoLocalize>();
         wordBank.visionSpawnPrefab = brain.ObsessionTemplate;
 
         var counter = UiFactory.Label(panel.GameObject, "WordBankFound", "", 22);
