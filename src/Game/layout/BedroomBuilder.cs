@@ -39,10 +39,14 @@ public static class BedroomBuilder
         var bedroom = Picture(scene.Create("Bedroom"), ScenePictures.Bedroom, RoomWidth, RoomCentre, -10).GameObject;
         driver.bedroom = bedroom;
         // Each thing's rectangle in the room's 1920 × 1080 drawing: left, top, right, bottom.
-        Talk(bedroom, "BedroomBed", (565, 470, 1010, 800), SceneTexts.Bed, dialogue);
-        Talk(bedroom, "BedroomWindow", (830, 125, 1080, 500), SceneTexts.Window, dialogue);
-        Talk(bedroom, "BedroomDesk", (1060, 560, 1360, 800), SceneTexts.Desk, dialogue);
-        Box(bedroom, dialogue);
+        Talk(bedroom, "BedroomWardrobe", (315, 160, 548, 795), BedroomTexts.Wardrobe, dialogue);
+        Talk(bedroom, "BedroomPhoto", (693, 303, 827, 467), BedroomTexts.Photo, dialogue);
+        Talk(bedroom, "BedroomBed", (565, 470, 1010, 800), BedroomTexts.Bed, dialogue);
+        Talk(bedroom, "BedroomWindow", (830, 125, 1080, 500), BedroomTexts.Window, dialogue);
+        Talk(bedroom, "BedroomTank", (1100, 285, 1365, 435), BedroomTexts.Tank, dialogue);
+        Talk(bedroom, "BedroomDesk", (1060, 560, 1360, 800), BedroomTexts.Desk, dialogue);
+        Talk(bedroom, "BedroomShelf", (1372, 188, 1500, 795), BedroomTexts.Shelf, dialogue);
+        Box(bedroom, dialogue, driver);
         // Between the lock's try above it and the history button below it, clear of both.
         var leave = Control(bedroom, "ExploreEnd", Local(new Vector2(4.2f, -1.85f)), new Vector2(1.8f, 0.5f), SceneTexts.ExploreEndLabel);
         leave.Clicked += dialogue.StopConversation;
@@ -63,11 +67,12 @@ public static class BedroomBuilder
         Clickable(obj, Vector2.Abs(lowerRight - upperLeft)).Clicked += () => dialogue.StartConversation(conversation);
     }
 
-    // The box, shut, with the lock's wheels on its front and the try control beside it; the right
-    // combination opens it onto what lies inside.
-    private static void Box(GameObject room, DialogueSystem dialogue)
+    // The box, shut, with the lock's wheels on its front, the words she wrote above them and the try
+    // control beside it; the right combination opens it onto what lies inside, and the story hears of it.
+    private static void Box(GameObject room, DialogueSystem dialogue, BasicInkExample driver)
     {
         var box = room.CreateChild("BedroomBox").AddComponent<LockedBox>();
+        box.listener = driver;
         box.Transform.LocalPosition = Local(BoxPlace);
         box.shut = Picture(box.GameObject.CreateChild("BoxShut"), ScenePictures.BedroomBox(open: false), BoxWidth, Vector2.Zero, -9);
         box.open = Picture(box.GameObject.CreateChild("BoxOpen"), ScenePictures.BedroomBox(open: true), BoxWidth, Vector2.Zero, -9, alpha: 0);
@@ -78,13 +83,16 @@ public static class BedroomBuilder
         var controller = obj.AddComponent<LockController>();
         var clicks = obj.AddComponent<AudioSource>();
         for (int i = 0; i < 4; i++) controller.rows.Add(Wheel(obj, i, clicks));
+        var label = obj.CreateChild("BoxLabel");
+        label.Transform.LocalPosition = new Vector2(0, 1.15f);
+        Text(label, BedroomTexts.BoxLabel, 0.2f, Palette.PaleGold.WithAlpha(0.85f), -8);
         var tryButton = Control(obj, LockController.TryVariable, new Vector2(2.45f, 0.3f), new Vector2(1.4f, 0.56f), SceneTexts.LockTryLabel);
         tryButton.Clicked += controller.setCurrentCombo;
         tryButton.Clicked += () =>
         {
-            if (dialogue.Variables.GetText(LockController.TryVariable) == SceneTexts.LockCombination) box.Open();
+            if (dialogue.Variables.GetText(LockController.TryVariable) == BedroomTexts.LockCombination) box.Open();
         };
-        tryButton.Clicked += () => dialogue.StartConversation(SceneTexts.Lock);
+        tryButton.Clicked += () => dialogue.StartConversation(BedroomTexts.Lock);
     }
 
     private static LetterRowController Wheel(GameObject lockObject, int index, AudioSource clicks)
@@ -95,6 +103,7 @@ public static class BedroomBuilder
         row.sound = clicks;
         row.forwardSound = SoundBank.LockUp;
         row.backwardSound = SoundBank.LockDown;
+        row.letterPool = BedroomTexts.LockLetters;
         for (int slot = 0; slot < 3; slot++)
         {
             var letter = wheel.CreateChild($"Slot{slot}");

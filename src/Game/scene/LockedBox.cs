@@ -1,12 +1,16 @@
+using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
+using Brainspace.Story;
+using Brainspace.Story.GameContract;
 
 namespace Brainspace.Game.scene;
 
 /// <summary>
 /// The wooden box in the bedroom that the letter lock keeps shut: once opened it shows what lies
 /// inside, and the lock's wheels and try control go. The scene opens it when the combination tried is
-/// the one the lock's conversation expects; opening again does nothing.
+/// the one the lock's conversation expects; opening again does nothing. A story that declares
+/// "boxOpened" hears of it, so that the talk after the room knows what was found.
 /// </summary>
 public sealed class LockedBox : Component
 {
@@ -14,6 +18,8 @@ public sealed class LockedBox : Component
     public SpriteRenderer? open;
     public GameObject? lockParts;
     public float fadeTime = 0.6f;
+    /// <summary>The story driver whose story is told that the box is open.</summary>
+    public BasicInkExample? listener;
 
     public bool IsOpen { get; private set; }
 
@@ -24,5 +30,8 @@ public sealed class LockedBox : Component
         lockParts?.SetActive(false);
         if (open != null) Engine.Tweens.Fade(open, 1f, fadeTime);
         if (shut != null) Engine.Tweens.Fade(shut, 0f, fadeTime);
+        var told = StoryCommandVariables.BoxOpened.Name;
+        if (listener?.story?.Variables is { } variables && variables.Contains(told) && variables.TypeOf(told) == StoryValueType.Bool)
+            variables.Set(told, true);
     }
 }

@@ -59,54 +59,66 @@ public class LockTests
     }
 
     [Fact]
-    public void In_the_bedroom_the_lock_reports_its_combination_and_its_conversation_knows_the_right_one()
+    public void In_the_bedroom_the_lock_reports_its_combination_its_conversation_knows_the_right_one_and_the_story_hears_the_box_open()
     {
-        var session = Play("~ explore = \"Bedroom2\"\nGo.\n-> END");
+        var session = Play("VAR boxOpened = false\n~ explore = \"Bedroom2\"\nGo.\n{boxOpened: Open.|Shut.}\n-> END");
         var host = session.Host;
         void Press(string name) => host.Get(name).GetComponent<WorldButton>()!.Click();
         var dialogue = host.Engine.Scene.Services.Get<DialogueSystem>();
         var heard = new List<AudioClip>();
         host.Engine.Audio.Played += (_, clip, _) => heard.Add(clip);
+        string Says(int line) => LocalizationManager.Shown(BedroomTexts.Lock.Lines[line].Text);
 
         var box = host.Get("BedroomBox").GetComponent<LockedBox>()!;
         Press("LockTry");
-        Press("LockTry");
-        Assert.Equal("BBBB", dialogue.Variables.GetText("LockTry"));
-        Assert.Equal(LocalizationManager.Shown("The lock does not move."), dialogue.CurrentLine);
+        Assert.Equal("DDDD", dialogue.Variables.GetText("LockTry"));
+        Assert.Equal(Says(2), dialogue.CurrentLine);
         Assert.False(box.IsOpen);
-        Assert.Equal([SoundBank.LockStuck, SoundBank.LockStuck], heard);
+        Assert.Equal([SoundBank.LockStuck], heard);
 
-        // B to J, A, D and E.
-        foreach (var name in new[] { "LockDown0", "LockDown0", "LockDown1", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
+        // D to T, A, V and I: a name it is not, with a reply of its own after the lock's.
+        foreach (var name in new[] { "LockUp0", "LockUp0", "LockUp0", "LockUp0", "LockUp0", "LockUp0", "LockUp0", "LockUp0", "LockUp0",
+                     "LockDown1", "LockDown2", "LockDown2", "LockDown2", "LockUp3", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
+        Press("LockTry");
+        Assert.Equal("TAVI", dialogue.Variables.GetText("LockTry"));
+        dialogue.Continue();
+        Assert.Equal(Says(3), dialogue.CurrentLine);
+
+        // T, A, V, I to Y, O, H, O.
+        foreach (var name in new[] { "LockUp0", "LockUp0", "LockUp1", "LockUp1", "LockUp1", "LockUp1", "LockUp1", "LockUp1", "LockUp1", "LockUp1",
+                     "LockUp2", "LockUp2", "LockUp2", "LockUp2", "LockUp2", "LockUp2", "LockUp3", "LockUp3", "LockUp3" }) Press(name);
         Press("LockTry");
 
-        // Each notch clicks, a little lower turning down; the right letters open the lock.
-        Assert.Equal([SoundBank.LockStuck, SoundBank.LockStuck, .. Enumerable.Repeat(SoundBank.LockDown, 3),
-            .. Enumerable.Repeat(SoundBank.LockUp, 5), SoundBank.LockOpen], heard);
-        Assert.Equal(SceneTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
-        Assert.Equal(LocalizationManager.Shown("The wheels turn, and the box clicks open."), dialogue.CurrentLine);
-        // The box opens onto what lies inside, and the lock's wheels are gone from its front.
+        // Each notch clicks, a little lower turning down; a wrong word holds, the right letters open the lock.
+        Assert.Equal([SoundBank.LockStuck, .. Enumerable.Repeat(SoundBank.LockUp, 9), .. Enumerable.Repeat(SoundBank.LockDown, 4),
+            .. Enumerable.Repeat(SoundBank.LockUp, 4), SoundBank.LockStuck, .. Enumerable.Repeat(SoundBank.LockUp, 19), SoundBank.LockOpen], heard);
+        Assert.Equal(BedroomTexts.LockCombination, dialogue.Variables.GetText("LockTry"));
+        Assert.Equal(Says(0), dialogue.CurrentLine);
+        // The box opens onto what lies inside, the lock's wheels are gone from its front, and the story knows.
         host.StepUntil(() => box.open!.Color.Alpha == 1f, 2, "the open box fading in");
         Assert.True(box.IsOpen);
         Assert.Equal(0f, box.shut!.Color.Alpha, 2);
         Assert.False(host.Engine.Scene.FindAny("Lock")!.ActiveSelf);
+        Assert.Equal(true, session.Read("boxOpened"));
         void Bubble() => host.Get("Bubble").GetComponent<Button>()!.Click();
         Bubble();
-        Assert.Equal(LocalizationManager.Shown(SceneTexts.Lock.Lines[1].Text), dialogue.CurrentLine);
+        Assert.Equal(Says(1), dialogue.CurrentLine);
         Bubble();
         Assert.Null(dialogue.CurrentLine);
         Assert.False(host.Engine.Scene.FindAny("Bubble")!.ActiveSelf);
+        Press("ExploreEnd");
+        Assert.Equal("Open.", session.Line);
     }
 
     [Theory]
-    [InlineData("Bedroom", 2)]
-    [InlineData("Bedroom2", 3)]
-    public void The_bedrooms_conversations_answer_to_the_visit(string room, int bedLines)
+    [InlineData("Bedroom")]
+    [InlineData("Bedroom2")]
+    public void The_bedrooms_conversations_answer_to_the_visit(string room)
     {
         var session = Play($"~ explore = \"{room}\"\nGo.\n-> END");
         var dialogue = session.Host.Engine.Scene.Services.Get<DialogueSystem>();
 
-        session.Host.Get("BedroomBed").GetComponent<WorldButton>()!.Click();
+        session.Host.Get("BedroomShelf").GetComponent<WorldButton>()!.Click();
         var lines = new List<string>();
         while (dialogue.CurrentLine is { } line)
         {
@@ -114,7 +126,8 @@ public class LockTests
             dialogue.Continue();
         }
 
-        Assert.Equal(bedLines, lines.Count);
-        Assert.Equal(room == "Bedroom2", lines.Contains(LocalizationManager.Shown(SceneTexts.Bed.Lines[2].Text)));
+        var secondVisit = BedroomTexts.Shelf.Lines.Skip(2).Select(l => l.Text).ToList();
+        Assert.Equal(room == "Bedroom2" ? 3 : 2, lines.Count);
+        Assert.Equal(room == "Bedroom2", secondVisit.All(lines.Contains));
     }
 }

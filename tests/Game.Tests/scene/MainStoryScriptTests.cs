@@ -27,7 +27,7 @@ public class MainStoryScriptTests
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(TitleScene.Name, host.Engine.Scene.Name);
         Assert.True(Vision.finished, "the obsession vision was not entered");
-        Assert.True(host.Log.Contains($"conversation \"bedroom lock\": {LocalizationManager.Shown(SceneTexts.Lock.Lines[0].Text)}"), "the lock was not opened");
+        Assert.True(host.Log.Contains($"conversation \"bedroom lock\": {LocalizationManager.Shown(BedroomTexts.Lock.Lines[0].Text)}"), "the lock was not opened");
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != Platform.Logging.LogLevel.Info);
         // Each thing that happens on the way is heard, in the order it happens.
         AudioClip[] expected = [SoundBank.MainMusic, SoundBank.VisionOpen, SoundBank.VisionClose, SoundBank.ExplorationMusic,

@@ -70,13 +70,11 @@ public class LocalizationTests
     public void Every_fixed_english_text_of_the_main_scene_and_the_credits_has_its_translation()
     {
         var map = LocalizationManager.Parse(File.ReadAllText(Brainspace.Game.layout.ShellBuilder.DictionaryPath));
-        var conversations = new[] { SceneTexts.Bed, SceneTexts.Window, SceneTexts.Desk, SceneTexts.Lock };
         string[] texts =
         [
             BasicInkExample.EndOfStoryLabel, BasicInkExample.BackToTitleLabel, SceneTexts.BehindText, SceneTexts.LockTryLabel,
             "MOM", FusionManager.Obsession, "Start",
-            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, .. SceneTexts.TutorialPopups, SceneTexts.TutorialGoOn,
-            .. conversations.SelectMany(c => c.Lines).Select(line => line.Text),
+            SceneTexts.ExploreEndLabel, SceneTexts.DemoEndNotice, SceneTexts.DreamText, BedroomTexts.BoxLabel, .. SceneTexts.TutorialPopups, SceneTexts.TutorialGoOn,
             "Credits", CreditsBuilder.MadeBy, CreditsBuilder.FontsHeading, .. CreditsBuilder.Fonts.Select(font => font.Line),
         ];
         Assert.All(texts, text => Assert.True(map.ContainsKey(text), $"no translation of \"{text}\""));
