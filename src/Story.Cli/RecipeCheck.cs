@@ -9,7 +9,7 @@ namespace Brainspace.Story.Cli;
 /// box (<c>== "W"</c>, or <c>? "W"</c>, which holds as soon as some word held contains W) names a
 /// word the player must be able to hold; one that never can be is a warning at the condition.
 /// </summary>
-internal static class RecipeCheck
+public static class RecipeCheck
 {
     public const string Code = "SC2001";
 

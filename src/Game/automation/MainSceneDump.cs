@@ -13,6 +13,7 @@ public static class MainSceneDump
         .. ConceptsDump.NamedObjects,
         "Tutorial", "TutorialButton", "TutorialPictures", "TutorialPopup0", "TutorialPopup1", "TutorialPopup2", "TutorialPopup3", "Bedroom", "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3",
         "LockDown0", "LockDown1", "LockDown2", "LockDown3", "DemoVideo", "Bubble", "DreamScreen",
+        "BedroomWardrobe", "BedroomPhoto", "BedroomBed", "BedroomWindow", "BedroomTank", "BedroomDesk", "BedroomShelf", "BedroomBox",
     ];
 
     public static void Add(Scene scene, DialogueParts dialogue)

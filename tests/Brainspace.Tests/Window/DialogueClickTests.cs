@@ -25,8 +25,8 @@ public class DialogueClickTests
         -> END
         """;
 
-    private static GameWindow StartStory(string source) =>
-        GameWindow.Start("MainScene", settings: """{ "textSpeed": 0 }""", "--story", GameWindow.StoryFile(source));
+    private static GameWindow StartStory(string source, int textSpeed = 0) =>
+        GameWindow.Start("MainScene", settings: $$"""{ "textSpeed": {{textSpeed}} }""", "--story", GameWindow.StoryFile(source));
 
     private static (int X, int Y) FirstChoice(GameWindow game) =>
         GameWindow.CenterOf(GameWindow.RectOf(game.Ready.GetProperty("screen").GetProperty("choices")[0]));
@@ -66,7 +66,8 @@ public class DialogueClickTests
     [InlineData(3, 150)]
     public void A_click_while_a_line_appears_shows_it_whole(int textSpeed, int msBetweenClicks)
     {
-        using var game = GameWindow.Start("MainScene", settings: $$"""{ "textSpeed": {{textSpeed}} }""");
+        const string second = "这一行很长，要一个字一个字地慢慢出现，才能全部看见。";
+        using var game = StartStory($"第一行。\n{second}\n最后一行。\n-> END\n", textSpeed);
         Thread.Sleep(2500);
         game.Click("NextButton");
         Thread.Sleep(msBetweenClicks);
@@ -74,7 +75,7 @@ public class DialogueClickTests
         Thread.Sleep(300);
         using var dump = game.Stop();
         var dialogue = Dialogue(dump);
-        Assert.Equal("黑暗里，有什么东西在规律地响着。", dialogue.GetProperty("line").GetString());
-        Assert.Equal(16, dialogue.GetProperty("shown").GetInt32());
+        Assert.Equal(second, dialogue.GetProperty("line").GetString());
+        Assert.Equal(second.Length, dialogue.GetProperty("shown").GetInt32());
     }
 }

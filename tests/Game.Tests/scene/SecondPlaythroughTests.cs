@@ -85,15 +85,11 @@ public class SecondPlaythroughTests : IDisposable
         host.StepSeconds(0.5f);
 
         // The vision entered and left in the first run.
+        var main = BasicInkExample.instance!;
         ConceptUseArea.board.Add(Vision.Obsession);
         host.Engine.Scene.Create("Token").AddComponent<VisionConcept>().onDragEnd();
         host.StepSeconds(1.3f);
-        for (int i = 0; i < 40 && BasicInkExample.instance?.driverName == "vision"; i++)
-        {
-            if (ChoiceView.VisibleButtons(BasicInkExample.instance.choicesContainer!).FirstOrDefault() is { } choice) choice.Click();
-            else host.Get("NextButton").GetComponent<Button>()!.Click();
-            host.Step();
-        }
+        VisionPlay.ToTheEnd(host, main);
         host.StepSeconds(1.1f);
         Assert.True(Vision.finished);
 

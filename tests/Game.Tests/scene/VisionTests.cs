@@ -43,7 +43,7 @@ public class VisionTests
         host.StepSeconds(0.55f);
         Assert.Equal((255, 255), (vision.bkg!.Color.A, vision.blackBkg!.Color.A));
 
-        PlayToTheEnd(session);
+        VisionPlay.ToTheEnd(session.Host, session.Driver);
 
         // The main story is current at once; the rest comes back after the backdrop's fade.
         Assert.Same(main, BasicInkExample.instance);
@@ -65,25 +65,13 @@ public class VisionTests
         Assert.Equal("Stayed.", session.Line);
     }
 
-    // The shipped obsession vision: next through its lines, the first choice at its choice point.
-    private static void PlayToTheEnd(Tests.story.DialogueSession session)
-    {
-        for (int step = 0; step < 40 && BasicInkExample.instance != session.Driver; step++)
-        {
-            if (session.ChoiceButtons.Count > 0) session.ChoiceButtons[0].Click();
-            else session.Host.Get("NextButton").GetComponent<Platform.UI.Button>()!.Click();
-            session.Host.Step();
-        }
-        Assert.Same(session.Driver, BasicInkExample.instance);
-    }
-
     [Fact]
     public void A_second_vision_starts_its_own_story_from_the_beginning()
     {
         var session = Play("Before.\n* [Stay] Stayed.\n- -> END");
         var vision = Vision.instance!;
         vision.setVision(Vision.Obsession);
-        PlayToTheEnd(session);
+        VisionPlay.ToTheEnd(session.Host, session.Driver);
         session.Host.StepSeconds(1.05f);
 
         vision.setVision(Vision.Coma);
@@ -91,7 +79,7 @@ public class VisionTests
         Assert.Same(vision.visionInk, BasicInkExample.instance);
         Assert.Same(vision.visionInk!.story, BasicInkExample._story);
         Assert.Equal("coma", vision.visionInk.inkJSONAsset!.Name);
-        Assert.Equal("走廊很长，白得刺眼。", session.Line);
+        Assert.Equal("风从很远的地方吹过来，带着晒干的草的味道。", session.Line);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Rendering;
@@ -40,7 +41,8 @@ public class LinePresentationTests
             -> END
             """);
 
-        Assert.Equal("MOM", session.Speaker);
+        // The name box shows the speaker in the player's language.
+        Assert.Equal(LocalizationManager.Shown("MOM"), session.Speaker);
         Assert.Equal("{voice a=1} Hello", session.LineMarkup);
         Assert.Equal("Hello", session.Line);
         // The line sounds in MOM's voice from its first letter on.

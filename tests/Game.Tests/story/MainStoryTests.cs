@@ -31,39 +31,56 @@ public class MainStoryTests
     [Fact]
     public void Every_choice_point_of_every_play_shows_at_most_four_choices_and_a_way_on()
     {
-        // Every path through the story, with and without the word the story listens for; a sticky
-        // choice is taken at most twice on one path, and "repeat" (which only evaluates the same
-        // point again, with the words as they stand) not at all.
+        // Every path through the story's own choices, answering each question with the words it
+        // outlines (ChoicesAvailable, until UsedChoices names them); a choice that only leads back to
+        // its own point (a hint) is taken once on a path, and "repeat" only to hand the words in.
         var json = File.ReadAllText(StoryAssets.MainStoryPath);
-        var pending = new Stack<(string State, string[] Path)>();
-        foreach (var brainspace in new[] { "", "鱼" })
-        {
-            var start = new RunningStory(json);
-            start.Variables["brainspace"] = brainspace;
-            pending.Push((start.SaveState(), []));
-        }
-        int points = 0;
+        var pending = new Stack<(string State, string[] Path, bool LoopedBack)>();
+        pending.Push((new RunningStory(json).SaveState(), [], false));
+        int points = 0, ends = 0;
         while (pending.Count > 0)
         {
-            var (state, path) = pending.Pop();
+            var (state, path, loopedBack) = pending.Pop();
             var story = new RunningStory(json);
             story.LoadState(state);
             while (story.CanContinue) Assert.DoesNotContain("}", story.Continue());
+            if (story.CurrentChoices.Count == 0)
+            {
+                ends++;
+                continue;
+            }
+            AnswerTheQuestion(story);
             var choices = story.CurrentChoices;
-            if (choices.Count == 0) continue;
             points++;
             string where = string.Join(" > ", path);
             Assert.True(choices.Count <= 4, $"{where}: {choices.Count} choices: {string.Join(" | ", choices.Select(c => c.Text))}");
             Assert.True(choices.Any(c => c.Text != "repeat"), $"{where}: only \"repeat\" is offered");
-            var after = story.SaveState();
-            foreach (var choice in choices)
+            var at = story.SaveState();
+            foreach (var choice in choices.Where(c => c.Text != "repeat"))
             {
-                if (choice.Text == "repeat" || path.Count(p => p == choice.Text) >= 2) continue;
-                story.LoadState(after);
+                story.LoadState(at);
                 story.ChooseChoiceIndex(choice.Index);
-                pending.Push((story.SaveState(), [.. path, choice.Text]));
+                var chosen = story.SaveState();
+                while (story.CanContinue) story.Continue();
+                // A choice offered again right after it was taken leads back to its own point.
+                bool loops = story.CurrentChoices.Any(c => c.Text == choice.Text);
+                if (loops && loopedBack) continue;
+                pending.Push((chosen, [.. path, choice.Text], loopedBack || loops));
             }
         }
-        Assert.True(points > 10, $"only {points} choice points were reached");
+        Assert.True(points > 100 && ends > 100, $"only {points} choice points and {ends} ends were reached");
+    }
+
+    // At a question, the words it outlines go into the brain and the answer boxes, and the point is read again.
+    private static void AnswerTheQuestion(RunningStory story)
+    {
+        var offered = (string)story.Variables["ChoicesAvailable"];
+        if (offered == "" || offered == (string)story.Variables["UsedChoices"]) return;
+        var words = offered.Split(", ");
+        if ((string)story.Variables["brainspace"] == string.Join(",", words)) return;
+        story.Variables["brainspace"] = string.Join(",", words);
+        for (int i = 0; i < words.Length && i < 3; i++) story.Variables[$"answer{i}"] = words[i];
+        story.ChooseChoiceIndex(story.CurrentChoices.Single(c => c.Text == "repeat").Index);
+        while (story.CanContinue) story.Continue();
     }
 }
