@@ -38,7 +38,8 @@ public class ContinueWindowTests
             && d.GetProperty("line").GetString() != "", "the continued run");
         var dialogue = back.GetProperty("dialogue");
         Assert.Equal("Second question.", dialogue.GetProperty("line").GetString());
-        Assert.Equal("MOM", dialogue.GetProperty("speaker").GetString());
+        // The name box shows the speaker as the player reads it, through the dictionary.
+        Assert.Equal("妈妈", dialogue.GetProperty("speaker").GetString());
         Assert.Equal(["Go on again"], dialogue.GetProperty("choices").EnumerateArray().Select(c => c.GetString()));
         again.Stop().Dispose();
     }

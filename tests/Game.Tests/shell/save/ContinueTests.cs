@@ -117,12 +117,7 @@ public class ContinueTests : IDisposable
             Vision.finished = true;
             Vision.instance!.setVision(Vision.Obsession);
             first.Host.StepSeconds(0.6f);
-            for (int i = 0; i < 40 && BasicInkExample.instance != first.Driver; i++)
-            {
-                if (first.Dialogue.ChoiceButtons is [var choice, ..]) choice.Click();
-                else first.Host.Get("NextButton").GetComponent<Button>()!.Click();
-                first.Host.StepSeconds(0.1f);
-            }
+            VisionPlay.ToTheEnd(first.Host, first.Driver);
             first.Host.StepSeconds(1.5f);
             Assert.Same(first.Driver, BasicInkExample.instance);
         }
