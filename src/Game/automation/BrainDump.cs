@@ -4,10 +4,11 @@ using Brainspace.Platform.Automation;
 
 namespace Brainspace.Game.automation;
 
-/// <summary>"brain" in the state dump: each brain token's word and world position.</summary>
+/// <summary>"brain" in the state dump: each brain token's word and world position, and "held" on the one picked up by a click.</summary>
 public sealed class BrainDump : DumpSection
 {
     public BrainTracker? brain;
+    public TokenCarry? carry;
 
     public override void WriteMembers(Utf8JsonWriter json)
     {
@@ -22,6 +23,7 @@ public sealed class BrainDump : DumpSection
                 json.WriteString("word", concept.conceptText);
                 json.WriteNumber("x", Math.Round(position.X, 3));
                 json.WriteNumber("y", Math.Round(position.Y, 3));
+                if (carry?.Held == concept) json.WriteBoolean("held", true);
                 json.WriteEndObject();
             }
         json.WriteEndArray();

@@ -1,4 +1,5 @@
 using Brainspace.Game.concepts;
+using Brainspace.Game.layout;
 using Brainspace.Platform.Core;
 
 namespace Brainspace.Game.automation;
@@ -12,14 +13,16 @@ public static class ConceptsDump
         "WordBankExpand", "WordBankDropdown", "BrainDeleteAll", .. WordBank.DropdownCategories.Skip(1).Select(c => "Filter " + c),
     ];
 
-    public static void Add(Scene scene, BrainTracker brain, WordBank wordBank)
+    public static void Add(Scene scene, BrainParts brain, WordBank wordBank)
     {
         var dump = scene.Create("ConceptsStateDump");
         dump.AddComponent<WordBankDump>().wordBank = wordBank;
-        dump.AddComponent<BrainDump>().brain = brain;
+        var brainDump = dump.AddComponent<BrainDump>();
+        brainDump.brain = brain.Tracker;
+        brainDump.carry = brain.Carry;
         dump.AddComponent<BoardAndCountsDump>();
 
         foreach (var screen in scene.FindAny("StateDump")?.Components.OfType<ScreenDump>() ?? [])
-            screen.tokenContainer = brain.spawnContainer;
+            screen.tokenContainer = brain.Tracker.spawnContainer;
     }
 }

@@ -126,9 +126,18 @@ public sealed class Concept : Component
     {
         // Only a token whose fusion window is open looks for a partner, and a token that has fused
         // (its pair's window may still be open this frame) fuses no more.
-        if (fuse <= 0 || (conceptAnimated ?? GameObject).IsBeingDestroyed) return;
-        if (TopTokenAt(dropPoint ?? Transform.Position) is { } partner) FuseWith(partner);
+        if (fuse <= 0 || IsGone) return;
+        if (TopTokenAt(dropPoint ?? Transform.Position) is { } partner) FuseWith(partner, (Transform.Position + partner.Transform.Position) / 2);
     }
+
+    /// <summary>
+    /// Fuses this token, carried onto <paramref name="partner"/> by a click, with it: the results come
+    /// where the partner lies, as after a drop there. False when the pair has no recipe (or either token is on its way out).
+    /// </summary>
+    public bool FuseOnto(Concept partner) =>
+        partner != this && !IsGone && !partner.IsGone && FuseWith(partner, partner.Transform.Position);
+
+    private bool IsGone => (conceptAnimated ?? GameObject).IsBeingDestroyed;
 
     /// <summary>The other brain token drawn on top at a world point: the one the player sees there.</summary>
     private Concept? TopTokenAt(Vector2 point)
@@ -145,11 +154,10 @@ public sealed class Concept : Component
         return null;
     }
 
-    private void FuseWith(Concept partner)
+    private bool FuseWith(Concept partner, Vector2 midpoint)
     {
-        if (!FusionManager.tryFuse(conceptText, partner.conceptText, out var result, out _)) return;
+        if (!FusionManager.tryFuse(conceptText, partner.conceptText, out var result, out _)) return false;
 
-        var midpoint = (Transform.Position + partner.Transform.Position) / 2;
         // The pair goes first, so that the results may take the places it leaves.
         fuse = partner.fuse = 0;
         partner.Remove();
@@ -171,6 +179,7 @@ public sealed class Concept : Component
             brain.Place(last, position);
         }
         if (fuseSound != null) last?.GetComponentInChildren<AudioSource>(includeInactive: true)?.PlayOneShot(fuseSound, 0.75f);
+        return true;
     }
 
     /// <summary>Takes the token off the board.</summary>

@@ -1,6 +1,7 @@
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
 using Brainspace.Platform.Physics;
 using Brainspace.Story;
 
@@ -11,9 +12,9 @@ namespace Brainspace.Game.concepts;
 /// one list, which the story reads as "brainspace": each token entering or leaving tells the story
 /// and lets it re-evaluate its choice point. The obsession token is kept from the story until its
 /// vision has been played. While the area is shut (the tutorial's wall stands over it) it takes no
-/// token at all.
+/// token at all. A click on it puts the token in the hand there.
 /// </summary>
-public sealed class ConceptUseArea : Component
+public sealed class ConceptUseArea : Component, IPointerClickHandler
 {
     public const string BrainspaceVariable = "brainspace";
     public const string ThoughtLayer = "Thought";
@@ -36,6 +37,9 @@ public sealed class ConceptUseArea : Component
 
     /// <summary>While this is shown, the area takes no tokens.</summary>
     public GameObject? shutBy;
+
+    /// <summary>The brain's click-to-carry.</summary>
+    public TokenCarry? carry;
 
     private readonly List<Concept> here = new();
 
@@ -66,6 +70,11 @@ public sealed class ConceptUseArea : Component
         }
         fusionWall?.SetActive(here.Count > 0);
         inside.Remove(token);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (shutBy is not { ActiveInHierarchy: true }) carry?.UseAreaClicked(this, e);
     }
 
     private static bool KeptFromStory(string word) => Concept.IsObsession(word) && !Vision.finished;

@@ -13,9 +13,10 @@ namespace Brainspace.Game.concepts;
 /// Drags a brain token: it follows 90 % of the pointer's movement, moved kinematically on the
 /// physics step, and a drop opens its fusion window. A token let go off the window or under the
 /// interface slides back into the brain. The secondary button deletes it, once the player has fused
-/// at least once.
+/// at least once. A click (no drag) is the brain's click-to-carry's: it picks the token up, or puts
+/// the token in the hand onto it.
 /// </summary>
-public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IEndDragHandler
+public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler, IEndDragHandler
 {
     public const float Follow = 0.9f;
     public const float DeleteVolume = 0.7f;
@@ -25,6 +26,8 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
     public Concept? concept;
     public AudioClip? place;
     public AudioClip? delete;
+    /// <summary>The brain's click-to-carry.</summary>
+    public TokenCarry? carry;
     private AudioSource? audioSource;
     private Vector2 originalPosition;
     private Vector2 goal;
@@ -52,7 +55,8 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
     {
         if (e.Button == MouseButton.Secondary)
         {
-            if (FusionManager.successFusion < 1) return;
+            // With a token in the hand, the right click only puts it back.
+            if (carry?.PutBack() == true || FusionManager.successFusion < 1) return;
             if (delete != null) BrainTracker.audioSource?.PlayOneShot(delete, DeleteVolume);
             concept?.Remove();
             return;
@@ -75,7 +79,17 @@ public sealed class _DragAndDrop : Component, IPointerDownHandler, IPointerUpHan
         foreach (var drawable in drawables) drawable.DrawOverInterface = above;
     }
 
-    public void OnDrag(PointerEvent e) => goal = originalPosition + (e.WorldPosition - originalMousePosition) * Follow;
+    public void OnDrag(PointerEvent e)
+    {
+        // A token picked up by a click and then dragged is in the hand of the drag.
+        if (carry?.Held == concept) carry!.PutBack();
+        goal = originalPosition + (e.WorldPosition - originalMousePosition) * Follow;
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (e.Button == MouseButton.Primary && concept != null) carry?.TokenClicked(concept, e);
+    }
 
     protected override void EachPhysicsStep()
     {

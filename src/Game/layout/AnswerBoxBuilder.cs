@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brainspace.Game.art;
+using Brainspace.Game.concepts;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Physics;
@@ -17,7 +18,7 @@ public static class AnswerBoxBuilder
 {
     public static readonly Vector2 BoxSize = new(2.9f, 1.45f);
 
-    public static void Build(Scene scene, BasicInkExample driver)
+    public static void Build(Scene scene, BasicInkExample driver, TokenCarry carry)
     {
         var container = scene.Create("AnswerContainer");
         container.Transform.Position = new Vector2(0, 2.55f);
@@ -33,6 +34,7 @@ public static class AnswerBoxBuilder
             trigger.Size = card.Sprite.WorldSize;
             var answerBox = box.AddComponent<AnswerBox>();
             answerBox.ink = driver;
+            answerBox.carry = carry;
             answerBox.set = AnswerBoxes[i].Name;
             answerBox.questionTextMesh = Text(box, "Question", new Vector2(0, 0.36f), 0.26f, Palette.NightInk);
             answerBox.answerTextMesh = Text(box, "Answer", new Vector2(0, -0.3f), 0.28f, Palette.Rust);

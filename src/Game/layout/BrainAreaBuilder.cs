@@ -16,7 +16,7 @@ using Brainspace.Platform.UI;
 namespace Brainspace.Game.layout;
 
 /// <summary>The brain token templates, which the word bank's items spawn too.</summary>
-public sealed record BrainParts(BrainTracker Tracker, GameObject TokenTemplate, GameObject ObsessionTemplate);
+public sealed record BrainParts(BrainTracker Tracker, TokenCarry Carry, GameObject TokenTemplate, GameObject ObsessionTemplate);
 
 /// <summary>
 /// Builds the brain: the recipe table, the brain area on the right where tokens spawn, the brain
@@ -58,6 +58,7 @@ public static class BrainAreaBuilder
         var tracker = brain.AddComponent<BrainTracker>();
         brain.AddComponent<AudioSource>();
         tracker.spawnContainer = brain.CreateChild("BrainTokens");
+        var carry = Carry(backdrop, tracker);
 
         var templates = scene.Create("ConceptTemplates");
         templates.SetActive(false);
@@ -73,15 +74,36 @@ public static class BrainAreaBuilder
         // Its word is the English "OBSESSION"; the token shows it in the player's language.
         obsession.GetComponentInChildren<WorldText>(includeInactive: true)!.GameObject.AddComponent<AutoLocalize>();
         tracker.concept = token;
+        foreach (var template in new[] { token, twin, obsession }) template.GetComponent<_DragAndDrop>()!.carry = carry;
 
         driver.brain = tracker;
         // The tutorial's wall over the use areas shuts them until the first fusion.
         var tutorialWall = driver.tut?.GetComponent<ClickDisappear>()?.wallToRemove;
-        foreach (var (name, center) in UseAreas) UseArea(scene, name, center).shutBy = tutorialWall;
+        foreach (var (name, center) in UseAreas)
+        {
+            var area = UseArea(scene, name, center);
+            area.shutBy = tutorialWall;
+            area.carry = carry;
+        }
 
         DeleteAllButton(canvas, tracker);
         scene.Automation.FindWord = word => FindToken(tracker.spawnContainer, word);
-        return new BrainParts(tracker, token, obsession);
+        return new BrainParts(tracker, carry, token, obsession);
+    }
+
+    /// <summary>Click-to-carry, on the brain's backdrop (a click there is on an empty place), with the shadow under the token in the hand.</summary>
+    private static TokenCarry Carry(SpriteRenderer backdrop, BrainTracker tracker)
+    {
+        backdrop.GameObject.AddComponent<BoxCollider>().Size = backdrop.Sprite!.WorldSize;
+        var carry = backdrop.GameObject.AddComponent<TokenCarry>();
+        carry.brain = tracker;
+        var shadow = backdrop.GameObject.Scene.Create("HeldTokenShadow").AddComponent<SpriteRenderer>();
+        shadow.Sprite = ConceptPictures.Token.Sprite(TokenSize.X);
+        shadow.Color = Color32.Black.WithAlpha(0.6f);
+        shadow.SortingOrder = TokenSortingOrder - 1;
+        shadow.GameObject.SetActive(false);
+        carry.shadow = shadow.GameObject;
+        return carry;
     }
 
     /// <summary>Below the brain, above the use area: clears the brain, once the player has watched the rewarded video it offers.</summary>

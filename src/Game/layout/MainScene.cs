@@ -54,15 +54,15 @@ public sealed class MainScene(GameLaunch launch)
         var brain = BrainAreaBuilder.Build(scene, canvas.GameObject, driver, launch);
         // The word bank moves aside with the left canvas while the screen is black.
         var wordBank = WordBankBuilder.Build(driver.leftCanvas!.GameObject, driver, brain);
-        AnswerBoxBuilder.Build(scene, driver);
+        AnswerBoxBuilder.Build(scene, driver, brain.Carry);
 
-        MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver);
+        MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver).carry = brain.Carry;
         // Last: the vision driver copies the main driver's references (and the history's hook) as they stand.
         VisionBuilder.Build(scene, driver);
         SaveBuilder.Build(scene, driver, launch);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
-        ConceptsDump.Add(scene, brain.Tracker, wordBank);
+        ConceptsDump.Add(scene, brain, wordBank);
     }
 
     private static TaviSprite BuildTavi(Scene scene)

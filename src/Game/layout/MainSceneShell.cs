@@ -2,6 +2,7 @@ using Brainspace.Game.scene;
 using Brainspace.Game.shell.controls;
 using Brainspace.Game.shell.flow;
 using Brainspace.Game.shell.localization;
+using Brainspace.Game.shell.pause;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.UI;
@@ -23,7 +24,8 @@ public static class MainSceneShell
         "slow", "medium", "fast", "instant", "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "SettingsClose",
     ];
 
-    public static void Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
+    /// <summary>Builds the shell and gives its pause script, for the concepts to hand their part of Escape to.</summary>
+    public static PauseScript Build(Scene scene, GameLaunch launch, GameObject dialogueCanvas, DialogueParts dialogue, BasicInkExample driver)
     {
         var flow = scene.Engine.Services.Get<SceneFlow>();
         // A continued run comes back where it was saved, without the opening (see SaveBuilder).
@@ -52,6 +54,7 @@ public static class MainSceneShell
         choiceLabel.GameObject.AddComponent<AutoLocalize>();
         if (dialogueCanvas.FindDescendant("TextSpeedButton")?.GetComponentInChildren<Label>(includeInactive: true) is { } speed)
             speed.GameObject.AddComponent<AutoLocalize>();
+        return script;
     }
 
     private static void FollowTextSize(TextGraphic text) => text.GameObject.AddComponent<TextSizeFollower>().baseSize = text.FontSize;

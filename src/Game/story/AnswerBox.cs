@@ -1,5 +1,6 @@
 using Brainspace.Game.concepts;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Input;
 using Brainspace.Platform.Physics;
 using Brainspace.Platform.UI;
 using Brainspace.Story;
@@ -11,9 +12,9 @@ namespace Brainspace.Game.story;
 /// story variable <see cref="set"/>, and the story re-evaluates its choice point. A token carried
 /// across the box while it is being dragged, or sliding back into the brain, is taken only if it
 /// comes to rest inside. An answer the story turns down (it empties the variable again) leaves the
-/// box and goes back to the brain.
+/// box and goes back to the brain. A click on the box answers with the token in the hand.
 /// </summary>
-public sealed class AnswerBox : Component
+public sealed class AnswerBox : Component, IPointerClickHandler
 {
     public BasicInkExample? ink;
     public WorldText? questionTextMesh;
@@ -21,6 +22,9 @@ public sealed class AnswerBox : Component
     public string question = "WHAT";
     public string answer = " ";
     public string set = "";
+
+    /// <summary>The brain's click-to-carry.</summary>
+    public TokenCarry? carry;
 
     private readonly List<Concept> carried = new();
     // Whether the answer shown is the one written into the story.
@@ -80,6 +84,8 @@ public sealed class AnswerBox : Component
             }
         }
     }
+
+    public void OnPointerClick(PointerEvent e) => carry?.AnswerBoxClicked(this, e);
 
     private static bool IsCarried(Concept token) => token.GetComponent<_DragAndDrop>() is { IsDragging: true } or { IsSlidingBack: true };
 

@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Game.layout;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -6,7 +7,8 @@ using Brainspace.Platform.Input;
 namespace Brainspace.Game.shell.pause;
 
 /// <summary>
-/// Escape opens and closes the pause menu (an open history or settings panel closes first), the
+/// Escape opens and closes the pause menu (an open history or settings panel closes first, and a
+/// token picked up by a click is put back instead of opening the menu), the
 /// menu's main-menu and exit buttons, and, when created, the stored volumes on the mixer. The menu
 /// pauses nothing: the clock, the sound and the story go on.
 /// </summary>
@@ -24,6 +26,9 @@ public sealed class PauseScript : Component
     public GameObject? history;
 
     public AudioMixer? mixer;
+
+    /// <summary>The brain's click-to-carry, in the main scene.</summary>
+    public TokenCarry? carry;
 
     protected override void Created()
     {
@@ -46,6 +51,7 @@ public sealed class PauseScript : Component
             return;
         }
         if (pauseMenu == null) return;
+        if (!pauseMenu.ActiveSelf && carry?.PutBack() == true) return;
         // The sound marks the menu closing.
         if (pauseMenu.ActiveSelf) GetComponent<AudioSource>()?.Play();
         pauseMenu.SetActive(!pauseMenu.ActiveSelf);
