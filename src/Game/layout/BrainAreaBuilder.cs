@@ -180,7 +180,7 @@ public static class BrainAreaBuilder
         var useArea = area.AddComponent<ConceptUseArea>();
 
         var caption = area.CreateChild("Caption").AddComponent<WorldText>();
-        caption.Text = "把念头拖到这里";
+        caption.Text = "把念头放到这里";
         caption.FontSize = 0.24f;
         caption.Color = Palette.Paper.WithAlpha(0.7f);
         caption.SortingOrder = 6;
