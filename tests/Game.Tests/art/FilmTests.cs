@@ -26,23 +26,24 @@ public class FilmTests
         var film = new FilmFrames(100, (frame, rgba) =>
         {
             lock (drawn) drawn.Add(frame);
-            rgba[0] = (byte)frame;
+            // Frame n marks its picture n + 1: a picture not yet drawn reads 0.
+            rgba[0] = (byte)(frame + 1);
         });
         var pictures = new HashSet<object>();
         for (int frame = 0; frame < 100; frame++)
         {
             var deadline = DateTime.UtcNow.AddSeconds(5);
-            while (film[frame].Texture.Pixels[0] != frame && DateTime.UtcNow < deadline) Thread.Sleep(1);
+            while (film[frame].Texture.Pixels[0] != frame + 1 && DateTime.UtcNow < deadline) Thread.Sleep(1);
             var sprite = film[frame];
-            Assert.Equal(frame, sprite.Texture.Pixels[0]);
+            Assert.Equal(frame + 1, sprite.Texture.Pixels[0]);
             pictures.Add(sprite.Texture);
         }
         Assert.True(pictures.Count <= 3);
         lock (drawn) Assert.Empty(Enumerable.Range(0, 100).Except(drawn));
         // Going back to the start draws the first frames again.
         var deadlineBack = DateTime.UtcNow.AddSeconds(5);
-        while (film[0].Texture.Pixels[0] != 0 && DateTime.UtcNow < deadlineBack) Thread.Sleep(1);
-        Assert.Equal(0, film[0].Texture.Pixels[0]);
+        while (film[0].Texture.Pixels[0] != 1 && DateTime.UtcNow < deadlineBack) Thread.Sleep(1);
+        Assert.Equal(1, film[0].Texture.Pixels[0]);
     }
 
     private static byte[] Frame(int frame)
