@@ -22,7 +22,7 @@ echo '{"textSpeed": 0}' >"$tmp/settings.json"
 
 play() { # SCENE SCRIPT
   cp "$tmp/settings.json" "$tmp/run.json"
-  "$game" --scene "$1" --window "$size" --dt 0.016666 --seed 1 --settings "$tmp/run.json" --log "$tmp/log" --script "$2" >/dev/null 2>&1 \
+  "$game" --scene "$1" --window "$size" --dt 0.016666 --seed 1 --settings "$tmp/run.json" --save "$tmp/save.json" --log "$tmp/log" --script "$2" >/dev/null 2>&1 \
     || { echo "the game stopped: $(grep -m1 error "$tmp/log")"; exit 1; }
 }
 
