@@ -35,8 +35,16 @@ public static class GameProgram
             return UsageExitCode;
         }
 
-        // Fonts, sounds and pictures get ready while the window opens.
-        var warmUp = GameSetup.WarmUp();
+        var launch = new GameLaunch
+        {
+            StoryPath = options.StoryPath,
+            RecipesPath = options.RecipesPath,
+            DictionaryPath = options.DictionaryPath,
+            // The save stays in the local data folder wherever the log goes.
+            SavePath = options.SavePath ?? SaveFile.DefaultPath,
+        };
+        // Fonts, sounds, pictures and the save get ready while the window opens.
+        var warmUp = Task.WhenAll(GameSetup.WarmUp(), launch.ReadSaveAhead());
         using var log = new Log { DebugEnabled = options.Debug };
         var logPath = options.LogPath ?? Log.DefaultPath;
         log.OpenFile(logPath);
@@ -59,14 +67,6 @@ public static class GameProgram
                 Log = log,
                 Seed = options.Seed,
             });
-            var launch = new GameLaunch
-            {
-                StoryPath = options.StoryPath,
-                RecipesPath = options.RecipesPath,
-                DictionaryPath = options.DictionaryPath,
-                // The save stays in the local data folder wherever the log goes.
-                SavePath = options.SavePath ?? SaveFile.DefaultPath,
-            };
             GameSetup.Configure(engine, launch);
 #pragma warning disable RS0030 // Start-up, before the first frame: the first scene needs what the warm-up prepares.
             warmUp.Wait();

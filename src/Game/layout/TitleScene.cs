@@ -74,8 +74,7 @@ public sealed class TitleScene(GameLaunch launch)
         change.pages.Add(AddServiceButtons(root));
         change.pages.Add(CreditsBuilder.Build(root));
         // After the other buttons, so that its question lies over them all.
-        if (launch.SavePath is { } savePath && SaveFile.ReadPlayable(savePath, launch, scene.Engine.Log) is { } saved)
-            AddContinue(root, change, saved);
+        if (launch.CheckSave() is { } check && SaveFile.Settle(check, scene.Engine.Log) is { } saved) AddContinue(root, change, saved);
         ShellBuilder.AddShell(scene, launch);
 
         var dump = scene.Create("StateDump");

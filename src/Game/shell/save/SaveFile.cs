@@ -7,6 +7,9 @@ using Brainspace.Story;
 
 namespace Brainspace.Game.shell.save;
 
+/// <summary>What reading the save file found: the run to continue, or what is wrong and whether the file is damaged (and so to be kept aside).</summary>
+public sealed record SaveCheck(string Path, SavedRun? Run, string? Problem, bool Damaged);
+
 /// <summary>
 /// The save file: written atomically at every save (as the settings are), read by the title, removed
 /// at the end of the story. A file that is damaged, or saved from another story, is kept aside as a
@@ -17,8 +20,12 @@ public static class SaveFile
     /// <summary>The save in the user's local data folder, beside the log.</summary>
     public static string DefaultPath => Path.Combine(UserFolders.Data, "save.json");
 
-    /// <summary>The run saved in <paramref name="path"/> when it can be played with the stories of this launch; else null.</summary>
-    public static SavedRun? ReadPlayable(string path, GameLaunch launch, Log log)
+    /// <summary>
+    /// Reads and checks the save in <paramref name="path"/> against the stories of this launch. It only
+    /// reads, so that it can run off the frame loop's thread while the window opens; <see cref="Settle"/>
+    /// then says what it found and keeps a damaged file aside.
+    /// </summary>
+    public static SaveCheck Check(string path, GameLaunch launch)
     {
         SafeFile.RemoveLeftovers(path);
         byte[] bytes;
@@ -28,29 +35,31 @@ public static class SaveFile
         }
         catch (FileProblem e) when (e.NotFound)
         {
-            return null;
-        }
-        catch (FileProblem e) when (!e.TooLarge)
-        {
-            log.Warning($"save file {path} cannot be read ({e.Reason}); the game cannot be continued");
-            return null;
+            return new SaveCheck(path, null, null, Damaged: false);
         }
         catch (FileProblem e)
         {
-            KeepAside(path, e.Reason, log);
-            return null;
+            // A folder, a pipe or a file the game may not read is left as it is; one too large to be a save is not one.
+            return new SaveCheck(path, null, e.Reason, Damaged: e.TooLarge);
         }
         try
         {
             var run = SavedRun.FromJson(bytes);
-            if (Unfit(run, launch) is { } reason) throw new SaveFormatException(reason);
-            return run;
+            return Unfit(run, launch) is { } reason ? new SaveCheck(path, null, reason, Damaged: true) : new SaveCheck(path, run, null, false);
         }
         catch (SaveFormatException e)
         {
-            KeepAside(path, e.Message, log);
-            return null;
+            return new SaveCheck(path, null, e.Message, Damaged: true);
         }
+    }
+
+    /// <summary>The run to continue, if the check found one; a damaged or foreign file is kept aside, and what was wrong is said in the log.</summary>
+    public static SavedRun? Settle(SaveCheck check, Log log)
+    {
+        if (check.Problem is not { } problem) return check.Run;
+        if (check.Damaged) KeepAside(check.Path, problem, log);
+        else log.Warning($"save file {check.Path} cannot be read ({problem}); the game cannot be continued");
+        return null;
     }
 
     // A save from another story (or another version of it) puts no story back where it was.
