@@ -30,6 +30,20 @@ public sealed class LockedBox : Component
         lockParts?.SetActive(false);
         if (open != null) Engine.Tweens.Fade(open, 1f, fadeTime);
         if (shut != null) Engine.Tweens.Fade(shut, 0f, fadeTime);
+        Tell();
+    }
+
+    /// <summary>The box as a continued run left it: open at once, its lock gone; the story knows already.</summary>
+    public void ShowOpen()
+    {
+        IsOpen = true;
+        lockParts?.SetActive(false);
+        if (open != null) SceneFades.Set(Engine.Tweens, open, shown: true);
+        if (shut != null) SceneFades.Set(Engine.Tweens, shut, shown: false);
+    }
+
+    private void Tell()
+    {
         var told = StoryCommandVariables.BoxOpened.Name;
         if (listener?.story?.Variables is { } variables && variables.Contains(told) && variables.TypeOf(told) == StoryValueType.Bool)
             variables.Set(told, true);

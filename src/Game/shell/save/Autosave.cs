@@ -20,11 +20,13 @@ public sealed class Autosave : Component
     public BasicInkExample? vision;
 
     private int shownScene;
+    private LockedBox? box;
     private RunningStory? endedStory;
     private bool writeFailureReported;
 
     protected override void Started()
     {
+        if (main != null) box = RunSnapshot.Box(main);
         shownScene = SceneKey();
         if (main != null) main.Refreshed += Refreshed;
         if (vision != null) vision.Refreshed += Refreshed;
@@ -64,7 +66,8 @@ public sealed class Autosave : Component
         Save();
     }
 
-    // What the player sees of the scene's changes: a room to explore, the dream, a vision, a question.
+    // What the player sees of the scene's changes: a room to explore, the dream, a vision, a question,
+    // the bedroom's box opened.
     private int SceneKey()
     {
         if (main == null) return 0;
@@ -73,6 +76,7 @@ public sealed class Autosave : Component
         if (main.dreamScreen is { ActiveSelf: true }) key |= 2;
         if (Vision.instance is { IsOpen: true }) key |= 4;
         if (main.answerContainer is { ActiveSelf: true }) key |= 8;
+        if (box is { IsOpen: true }) key |= 16;
         return key;
     }
 

@@ -68,6 +68,7 @@ public static class RunSnapshot
             InBedroom: main.bedroom?.ActiveSelf ?? false,
             Exploring: main.nextButtons.Count > 0 && !main.nextButtons[0].GameObject.ActiveSelf,
             BedroomVisit: Conversations(main)?.Variables.GetInt(BedroomVariable) ?? 0,
+            BoxOpen: Box(main)?.IsOpen ?? false,
             BlackScreen: main.blackScreen is { ActiveSelf: true } black && SpriteOf(black) is { } sprite && SceneFades.Shown(tweens, sprite),
             BehindText: main.behindText?.ActiveSelf ?? false,
             CornersHidden: [.. Corners.Where(name => SpriteOf(Corner(main, name)) is { } corner && !SceneFades.Shown(tweens, corner))],
@@ -108,6 +109,9 @@ public static class RunSnapshot
         _ => main.cornerTable,
     };
 
+    /// <summary>The bedroom's box with the letter lock.</summary>
+    public static LockedBox? Box(BasicInkExample main) => main.bedroom?.GetComponentInChildren<LockedBox>(includeInactive: true);
+
     private static SpriteRenderer? SpriteOf(GameObject? obj) => obj?.GetComponent<SpriteRenderer>();
 
     private static DialogueSystem? Conversations(BasicInkExample main) => main.GameObject.Scene.Services.Find<DialogueSystem>();
@@ -139,6 +143,7 @@ public static class RunSnapshot
         main.mainRoom?.SetActive(!scene.InBedroom);
         main.bedroom?.SetActive(scene.InBedroom);
         Conversations(main)?.Variables.SetInt(BedroomVariable, scene.BedroomVisit);
+        if (scene.BoxOpen) Box(main)?.ShowOpen();
         main.behindText?.SetActive(scene.BehindText);
         foreach (var name in scene.CornersHidden)
             if (SpriteOf(Corner(main, name)) is { } corner) SceneFades.Set(tweens, corner, shown: false);

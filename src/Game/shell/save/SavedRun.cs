@@ -112,6 +112,7 @@ public sealed record SavedScene(
     bool InBedroom,
     bool Exploring,
     int BedroomVisit,
+    bool BoxOpen,
     bool BlackScreen,
     bool BehindText,
     string[] CornersHidden,

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brainspace.Game.concepts;
 using Brainspace.Game.layout;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell.save;
 using Brainspace.Game.story;
 using Brainspace.Game.Tests.concepts;
 using Brainspace.Game.Tests.scene;
@@ -110,6 +111,9 @@ public class ContinueTests : IDisposable
         {
             first.Dialogue.Choose("去卧室");
             first.Host.StepSeconds(0.5f);
+            // The lock's combination found: the box opens.
+            RunSnapshot.Box(first.Driver)!.Open();
+            first.Host.Step();
         }
         if (place == "after a vision")
         {
@@ -150,6 +154,8 @@ public class ContinueTests : IDisposable
                 Assert.False(driver.on);
                 Assert.Null(title.Find("NextButton"));
                 Assert.Equal(1, title.Engine.Scene.Services.Find<DialogueSystem>()!.Variables.GetInt("Bedroom"));
+                Assert.True(RunSnapshot.Box(driver)!.IsOpen);
+                Assert.Null(title.Find("LockTry"));
                 title.Get("ExploreEnd").GetComponent<WorldButton>()!.Click();
                 title.Step();
                 Assert.Equal("回来了。", again.Dialogue.Line);
