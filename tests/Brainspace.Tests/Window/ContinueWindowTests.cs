@@ -34,12 +34,11 @@ public class ContinueWindowTests
         using var again = GameWindow.Start("Title", Settings, "--story", story, "--save", save);
         Assert.True(GameWindow.Active(again.Ready, "ContinueButton"));
         again.Click("ContinueButton");
+        // The name box shows the speaker as the player reads it, through the dictionary, from the frame after the line.
         var back = again.WaitFor(dump => dump.GetProperty("scene").GetString() == "MainScene" && dump.TryGetProperty("dialogue", out var d)
-            && d.GetProperty("line").GetString() != "", "the continued run");
+            && d.GetProperty("speaker").GetString() == "妈妈", "the continued run");
         var dialogue = back.GetProperty("dialogue");
         Assert.Equal("Second question.", dialogue.GetProperty("line").GetString());
-        // The name box shows the speaker as the player reads it, through the dictionary.
-        Assert.Equal("妈妈", dialogue.GetProperty("speaker").GetString());
         Assert.Equal(["Go on again"], dialogue.GetProperty("choices").EnumerateArray().Select(c => c.GetString()));
         again.Stop().Dispose();
     }
