@@ -25,7 +25,9 @@ public class ContinueWindowTests
 
         using (var game = GameWindow.Start("MainScene", Settings, "--story", story, "--save", save))
         {
-            game.Click(GameWindow.CenterOf(GameWindow.RectOf(game.Ready.GetProperty("screen").GetProperty("choices")[0])));
+            // Once the dialogue panel has opened (a quarter of a second of game time), its first choice stands still.
+            var open = game.WaitFor(dump => dump.GetProperty("time").GetDouble() > 1, "the open panel");
+            game.Click(GameWindow.CenterOf(GameWindow.RectOf(open.GetProperty("screen").GetProperty("choices")[0])));
             game.WaitFor(dump => Line(dump) == "Second question.", "the second question");
             game.Stop().Dispose();
         }
@@ -33,6 +35,7 @@ public class ContinueWindowTests
 
         using var again = GameWindow.Start("Title", Settings, "--story", story, "--save", save);
         Assert.True(GameWindow.Active(again.Ready, "ContinueButton"));
+        again.WaitFor(dump => dump.GetProperty("time").GetDouble() > 0.5, "the title at rest");
         again.Click("ContinueButton");
         // The name box shows the speaker as the player reads it, through the dictionary, from the frame after the line.
         var back = again.WaitFor(dump => dump.GetProperty("scene").GetString() == "MainScene" && dump.TryGetProperty("dialogue", out var d)
