@@ -21,7 +21,7 @@ public static class RecipeCheck
     /// <summary>A warning for each condition of <paramref name="story"/> that accepts a word no player can ever hold.</summary>
     public static IEnumerable<StoryProblem> Unmakeable(StoryCompileResult story, string file, IEnumerable<StoryCompileResult> folder, IReadOnlyList<Recipe> recipes)
     {
-        var held = Reach(HandedOut(folder.Prepend(story)), recipes);
+        var held = new RecipeGraph(recipes).Reach(HandedOut(folder.Prepend(story)));
         foreach (var test in story.TextTests)
         {
             if (!ConceptVariables.Contains(test.Variable) || test.Text.Length == 0) continue;
@@ -40,38 +40,4 @@ public static class RecipeCheck
     /// <summary>The words "create" hands out in these stories; a list is split on "," as the game splits it.</summary>
     public static IEnumerable<string> HandedOut(IEnumerable<StoryCompileResult> stories) =>
         stories.SelectMany(story => story.TextsAssigned).Where(a => a.Variable == Create).SelectMany(a => a.Text.Split(','));
-
-    /// <summary>Every word that the given words and the chains of recipes from them make, the given ones included.</summary>
-    public static HashSet<string> Reach(IEnumerable<string> start, IReadOnlyList<Recipe> recipes)
-    {
-        var held = new HashSet<string>(start, StringComparer.Ordinal);
-        var pending = FirstOfEachPair(recipes);
-        bool grew = true;
-        while (grew)
-        {
-            grew = false;
-            for (int i = pending.Count - 1; i >= 0; i--)
-            {
-                var recipe = pending[i];
-                if (!held.Contains(recipe.First) || !held.Contains(recipe.Second)) continue;
-                foreach (var word in recipe.ResultWords) held.Add(word);
-                pending.RemoveAt(i);
-                grew = true;
-            }
-        }
-        return held;
-    }
-
-    // The game keeps the first recipe given for a pair, whichever way round it is written.
-    private static List<Recipe> FirstOfEachPair(IReadOnlyList<Recipe> recipes)
-    {
-        var seen = new HashSet<(string, string)>();
-        var first = new List<Recipe>();
-        foreach (var recipe in recipes)
-        {
-            var pair = string.CompareOrdinal(recipe.First, recipe.Second) <= 0 ? (recipe.First, recipe.Second) : (recipe.Second, recipe.First);
-            if (seen.Add(pair)) first.Add(recipe);
-        }
-        return first;
-    }
 }

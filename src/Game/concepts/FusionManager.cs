@@ -69,11 +69,16 @@ public sealed class FusionManager : Component
 
     // A pair of words, the one that sorts later (code unit by code unit) first, so that (a, b) and (b, a) meet.
     private static Dictionary<(string, string), string> fusionResults = new();
+    private static RecipeGraph? graph;
+
+    /// <summary>The recipe table as a map of the words, as the hints walk it.</summary>
+    public static RecipeGraph Graph => graph ??= new RecipeGraph(fusionResults.Select(r => new Recipe(r.Key.Item1, r.Key.Item2, r.Value)));
 
     // A new run has no recipes until the main scene loads its spreadsheet, and no fusion yet.
     static FusionManager() => GameRun.OnReset(() =>
     {
         fusionResults = new Dictionary<(string, string), string>();
+        graph = null;
         successFusion = 0;
     });
 
@@ -93,6 +98,7 @@ public sealed class FusionManager : Component
     public static bool Load(string spreadsheet, Log log)
     {
         fusionResults = new Dictionary<(string, string), string>();
+        graph = null;
         successFusion = 0;
         if (RecipeSpreadsheet.Read(spreadsheet) is not { } recipes)
         {

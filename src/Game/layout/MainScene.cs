@@ -55,6 +55,7 @@ public sealed class MainScene(GameLaunch launch)
         // The word bank moves aside with the left canvas while the screen is black.
         var wordBank = WordBankBuilder.Build(driver.leftCanvas!.GameObject, driver, brain);
         AnswerBoxBuilder.Build(scene, driver, brain.Carry);
+        var hint = HintBuilder.Build(canvas.GameObject, wordBank, driver.bedroom);
 
         MainSceneShell.Build(scene, launch, canvas.GameObject, dialogue, driver).carry = brain.Carry;
         // Last: the vision driver copies the main driver's references (and the history's hook) as they stand.
@@ -62,7 +63,7 @@ public sealed class MainScene(GameLaunch launch)
         SaveBuilder.Build(scene, driver, launch);
         DialogueAutomation.Install(scene, dialogue);
         MainSceneDump.Add(scene, dialogue);
-        ConceptsDump.Add(scene, brain, wordBank);
+        ConceptsDump.Add(scene, brain, wordBank, hint);
     }
 
     private static TaviSprite BuildTavi(Scene scene)

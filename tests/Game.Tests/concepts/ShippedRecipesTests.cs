@@ -42,7 +42,7 @@ public class ShippedRecipesTests
     [Fact]
     public void The_words_the_stories_hand_out_reach_150_of_the_vocabulary_through_the_recipes()
     {
-        var reached = RecipeCheck.Reach(RecipeCheck.HandedOut(Compiled()), Recipes);
+        var reached = new RecipeGraph(Recipes).Reach(RecipeCheck.HandedOut(Compiled()));
 
         var found = reached.Where(Vocabulary.Contains).ToList();
         Assert.True(found.Count >= 150, $"only {found.Count} of {Vocabulary.Count} words can be collected; never: {string.Join(" ", Vocabulary.Except(found))}");

@@ -21,6 +21,7 @@ public class ScreenLayoutTests
     private const string Fixture = """
         ~ create = "鱼,岩石,水,医院,妈妈,时间,孤独,化石,记忆,疼痛,OBSESSION,梦"
         ~ showTut = true
+        ~ ChoicesAvailable = "化石"
         ~ showChoice = "她最喜欢的是___。,她害怕的是___。,她想要的是___。"
         MOM: 你来了。
         * [我想你了。] -> room
@@ -34,11 +35,12 @@ public class ScreenLayoutTests
         -> END
         """;
 
-    // Always on the main screen: the buttons, the word bank's controls, the word spaces, and in the
-    // bedroom its controls and the conversation's bubble.
+    // Always on the main screen: the buttons, the word bank's controls, the word spaces, the hint
+    // (its button while a word is asked for, its note once asked), and in the bedroom its controls
+    // and the conversation's bubble.
     private static readonly string[] Controls =
     [
-        "NextButton", "TextSpeedButton", "HistoryButton", "TutorialButton", "TutorialPictures", "BrainDeleteAll", "UseArea", "UseArea2",
+        "NextButton", "TextSpeedButton", "HistoryButton", "HintButton", "HintText", "TutorialButton", "TutorialPictures", "BrainDeleteAll", "UseArea", "UseArea2",
         "WordBankSearch", "WordBankSort", "WordBankExpand", "WordBankDropdown",
         .. WordBank.DropdownCategories.Skip(1).Select(c => "Filter " + c),
         "ExploreEnd", "LockTry", "LockUp0", "LockUp1", "LockUp2", "LockUp3", "LockDown0", "LockDown1", "LockDown2", "LockDown3", "Bubble",
@@ -99,6 +101,7 @@ public class ScreenLayoutTests
     {
         var session = Interview(textSize);
         var host = session.Host;
+        for (int step = 0; step < 3; step++) host.Click(host.ScreenCenterOf(host.Get("HintButton")));
         var screens = new List<Screen>();
         Screen Take(string name)
         {
@@ -176,7 +179,7 @@ public class ScreenLayoutTests
         var screens = Screens(100).ToDictionary(s => s.Name, s => s.Rects.Keys.ToHashSet());
         (string Screen, string[] Names)[] expected =
         [
-            ("the interview, a question and four choices", ["AnswerBox2", "choice3", "TutorialPopup0", "NextButton", "Filter Prophetic"]),
+            ("the interview, a question and four choices", ["AnswerBox2", "choice3", "TutorialPopup0", "NextButton", "Filter Prophetic", "HintButton", "HintText"]),
             ("the tutorial's step 3", ["TutorialPopup3"]),
             ("the pause menu", ["PauseTitle", "ResumeButton", "KeyLegend"]),
             ("the settings, DisplayTab", ["window", "ResolutionDropdown"]),
