@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brainspace.Game.art;
 using Brainspace.Game.audio;
-using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Animation;
 using Brainspace.Platform.Audio;
@@ -59,8 +58,6 @@ public static class DialogueLayout
         name.Alignment = HorizontalAlignment.Center;
         name.VerticalAlignment = VerticalAlignment.Middle;
         name.RaycastTarget = false;
-        // A speaker written in English in the story ("MOM") shows in the player's language.
-        name.GameObject.AddComponent<AutoLocalize>();
         nameBox.GameObject.SetActive(false);
 
         var next = UiFactory.Button(panel.GameObject, "NextButton", "▶", 40);

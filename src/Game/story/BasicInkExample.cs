@@ -1,5 +1,6 @@
 using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
+using Brainspace.Game.shell.localization;
 using Brainspace.Platform.Animation;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -330,7 +331,8 @@ public sealed class BasicInkExample : Component
         if (line.Speaker != null)
         {
             nameContainer?.SetActive(true);
-            if (nameText != null) nameText.Text = line.Speaker;
+            // A speaker the story names in English ("MOM") shows in the player's language from the first frame.
+            if (nameText != null) nameText.Text = LocalizationManager.Shown(line.Speaker);
         }
         else
         {
