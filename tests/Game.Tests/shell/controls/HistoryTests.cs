@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brainspace.Game.shell.controls;
+using Brainspace.Game.shell.localization;
 using Brainspace.Game.Tests.story;
 using Brainspace.Platform.Input;
 using Brainspace.Platform.UI;
@@ -32,13 +33,15 @@ public class HistoryTests
         session.Host.PressKey(Key.D1);
 
         var history = session.Host.Engine.Scene.FindAny("HistoryCanvas")!.GetComponent<HistoryPanel>()!;
+        // The speaker as the name box showed it, through the dictionary.
+        var mom = LocalizationManager.Shown("MOM");
         Assert.Equal(
-            [("MOM", "Hello there.", false), (null, "She looks tired.", true), ("MOM", "Ask away.", false)],
+            [(mom, "Hello there.", false), (null, "She looks tired.", true), (mom, "Ask away.", false)],
             history.Entries.Select(e => (e.Speaker, e.Text, e.Thought)));
 
         session.Host.PressKey(Key.H);
         Assert.NotNull(session.Host.Find("History"));
-        Assert.Equal(["<b>MOM</b>  Hello there.", "She looks tired.", "<b>MOM</b>  Ask away."], Rows(session));
+        Assert.Equal([$"<b>{mom}</b>  Hello there.", "She looks tired.", $"<b>{mom}</b>  Ask away."], Rows(session));
         var rows = History(session).RowsInView.ToArray();
         Assert.True(rows[1].Italic);
         Assert.False(rows[0].Italic);
