@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
@@ -7,9 +8,10 @@ using RunningStory = Brainspace.Story.Story;
 namespace Brainspace.Game.shell.save;
 
 /// <summary>
-/// Saves the run as the player goes: at every choice point (of the main story or a vision) and
-/// whenever the scene changes (the explored room, the dream, a vision, a question in the answer
-/// boxes). The end of the story, or the story's way back to the title, removes the save.
+/// Saves the run as the player goes: at every choice point (of the main story or a vision), whenever
+/// the scene changes (the explored room, the dream, a vision, a question in the answer boxes, the
+/// bedroom's box opened), and whenever the word bank gains a word, so that a word found by a fusion
+/// is never lost to a quit. The end of the story, or the story's way back to the title, removes the save.
 /// </summary>
 public sealed class Autosave : Component
 {
@@ -19,7 +21,7 @@ public sealed class Autosave : Component
     public BasicInkExample? main;
     public BasicInkExample? vision;
 
-    private int shownScene;
+    private int shownScene, shownWords;
     private LockedBox? box;
     private RunningStory? endedStory;
     private bool writeFailureReported;
@@ -28,6 +30,7 @@ public sealed class Autosave : Component
     {
         if (main != null) box = RunSnapshot.Box(main);
         shownScene = SceneKey();
+        shownWords = WordCount;
         if (main != null) main.Refreshed += Refreshed;
         if (vision != null) vision.Refreshed += Refreshed;
     }
@@ -60,11 +63,14 @@ public sealed class Autosave : Component
     protected override void EachFrame()
     {
         if (main?.story is not { } story || story == endedStory) return;
-        int scene = SceneKey();
-        if (scene == shownScene) return;
+        int scene = SceneKey(), words = WordCount;
+        if (scene == shownScene && words == shownWords) return;
         shownScene = scene;
+        shownWords = words;
         Save();
     }
+
+    private static int WordCount => WordBank.Instance?.bank.Count ?? 0;
 
     // What the player sees of the scene's changes: a room to explore, the dream, a vision, a question,
     // the bedroom's box opened.

@@ -169,6 +169,19 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void A_word_found_by_a_fusion_is_saved_at_once()
+    {
+        var session = ConceptSession.Of(DialogueSession.Of(Start(MainScene.Name, StoryFile(Visit))));
+        session.ReadUntilChoices();
+        session.Drag(session.Token("鱼"), session.ScreenOf(session.Token("岩石")));
+        session.Host.StepSeconds(0.3f);
+
+        using var saved = JsonDocument.Parse(File.ReadAllText(SavePath));
+        Assert.Contains("化石", saved.RootElement.GetProperty("words").EnumerateArray().Select(w => w.GetProperty("word").GetString()));
+        Assert.Contains("化石", saved.RootElement.GetProperty("brain").EnumerateArray().Select(t => t.GetProperty("word").GetString()));
+    }
+
+    [Fact]
     public void A_run_left_in_a_vision_or_in_the_dream_comes_back_into_it()
     {
         var story = StoryFile(Visit);
