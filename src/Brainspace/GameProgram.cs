@@ -43,46 +43,45 @@ public static class GameProgram
             // The save stays in the local data folder wherever the log goes.
             SavePath = options.SavePath ?? SaveFile.DefaultPath,
         };
-        // Fonts, sounds, pictures and the save get ready while the window opens.
+        // Fonts, sounds, pictures and the save get ready while the window opens, and so does the first
+        // scene; a window of a fixed size never shows its pictures larger than it does at that size.
+        if (options.Window is { } size) GameSetup.SizePicturesFor(size.Width, size.Height);
         var warmUp = Task.WhenAll(GameSetup.WarmUp(), launch.ReadSaveAhead());
         using var log = new Log { DebugEnabled = options.Debug };
-        var logPath = options.LogPath ?? Log.DefaultPath;
-        log.OpenFile(logPath);
-        var settings = SettingsStore.Open(options.SettingsPath ?? SettingsStore.DefaultPath, log, GameSettings.All.Select(setting => setting.Key));
-        SdlWindow? window = null;
+        SdlWindow? window = options.Headless ? null : new SdlWindow();
+        var start = new GameStart(options, log, launch, warmUp, window?.Audio);
+        var logPath = start.LogPath;
         try
         {
-            if (!options.Headless)
+            if (window != null)
             {
-                window = SdlWindow.Open(options.Window?.Width, options.Window?.Height, GameSettings.StoredScreenMode(settings), 0, 0);
-                DisplaySettings.ApplyStored(window.Display, settings);
+                window.Start();
+                // A window of a size given on the command line depends on no stored setting.
+                var mode = options.Window != null ? ScreenMode.Windowed : GameSettings.StoredScreenMode(start.Settings);
+                window.Open(options.Window?.Width, options.Window?.Height, mode, 0, 0);
+                // A window the player can resize or make full screen may come to fill the display.
+                if (options.Window == null) GameSetup.SizePicturesFor(window.Display.DisplaySize.X, window.Display.DisplaySize.Y);
             }
-            var input = window == null ? null : new ScriptedInput(window.Input) { ScriptRunning = script != null };
-            var engine = new Engine(new EngineOptions
-            {
-                Display = window?.Display,
-                Input = input,
-                Audio = window?.Audio,
-                Settings = settings,
-                Log = log,
-                Seed = options.Seed,
-            });
-            GameSetup.Configure(engine, launch);
-#pragma warning disable RS0030 // Start-up, before the first frame: the first scene needs what the warm-up prepares.
-            warmUp.Wait();
-#pragma warning restore RS0030
+            var engine = start.Engine;
             var scene = options.Scene ?? GameSetup.FirstScene;
             if (!engine.Scenes.Exists(scene))
             {
                 Console.Error.WriteLine($"error: there is no scene \"{scene}\" (scenes: {string.Join(", ", engine.Scenes.Names)})");
                 return UsageExitCode;
             }
-            engine.Scenes.Load(scene);
-            return Loop(engine, options, script, input);
+            ScriptedInput? input = null;
+            if (window != null)
+            {
+                input = new ScriptedInput(window.Input) { ScriptRunning = script != null };
+                engine.AttachWindow(window.Display, input);
+                DisplaySettings.ApplyStored(window.Display, engine.Settings);
+            }
+            return Loop(engine, options, script, input, window);
         }
         catch (DisplayUnavailableException e)
         {
             log.WriteToConsole = false;
+            start.Abandon();
             log.Error(e.Message);
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
@@ -91,6 +90,7 @@ public static class GameProgram
         {
             // A fault of ours: the player gets one line, the log file the whole story.
             log.WriteToConsole = false;
+            start.Abandon();
             log.Error($"the game stopped: {e}");
             Console.Error.WriteLine($"error: the game stopped: {e.Message}; the details are in {logPath}");
             return 1;
@@ -107,7 +107,7 @@ public static class GameProgram
         }
     }
 
-    private static int Loop(Engine engine, CommandLine options, IReadOnlyList<ScriptCommand>? script, ScriptedInput? input)
+    private static int Loop(Engine engine, CommandLine options, IReadOnlyList<ScriptCommand>? script, ScriptedInput? input, SdlWindow? window)
     {
         float nominal = options.FrameTime ?? 1f / 60f;
         bool fixedStep = options.Headless || options.FrameTime != null;
@@ -125,6 +125,8 @@ public static class GameProgram
                 runner = null;
                 if (input != null) input.ScriptRunning = false;
             }
+            // The sound device opens once the first frame is shown, not before it.
+            if (engine.Time.FrameCount == 1) window?.OpenSound();
             double now = clock.Elapsed.TotalSeconds;
             // The engine decides how much of a long frame counts for physics.
             float dt = fixedStep ? nominal : (float)(now - last);

@@ -4,6 +4,7 @@ using Brainspace.Game.layout;
 using Brainspace.Game.shell.flow;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
+using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Services;
 using Brainspace.Platform.UI;
 
@@ -25,6 +26,16 @@ public static class GameSetup
     {
         _ = Task.Run(() => PictureFiles.Load(ShellPictures.CoverName));
         return Task.Run(UiFonts.Preload);
+    }
+
+    /// <summary>
+    /// Pictures read from now on are kept as large as a window of this size shows them (never larger
+    /// than baked); a minimised window (no size) changes nothing.
+    /// </summary>
+    public static void SizePicturesFor(float windowWidth, float windowHeight)
+    {
+        var shown = Letterbox.Fit(windowWidth, windowHeight);
+        if (shown.Width > 0) PictureFiles.Scale = Math.Min(1f, shown.Width / Letterbox.ReferenceWidth);
     }
 
     /// <summary>Starts the game on an engine, as a new run: its services, its text effects and its scenes.</summary>

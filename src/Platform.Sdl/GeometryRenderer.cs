@@ -14,10 +14,12 @@ namespace Brainspace.Platform.Sdl;
 internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposable
 {
     /// <summary>The GPU copy of a texture, tagged with its renderer so a second window never uses a dead one.</summary>
-    private sealed class GpuTexture(GeometryRenderer owner, SDL_Texture* texture)
+    private sealed class GpuTexture(GeometryRenderer owner, SDL_Texture* texture, bool coverageAsRgba)
     {
         public readonly GeometryRenderer Owner = owner;
         public readonly SDL_Texture* Texture = texture;
+        /// <summary>A one-byte texture held as RGBA on the GPU, where palettes are refused.</summary>
+        public readonly bool CoverageAsRgba = coverageAsRgba;
     }
 
     private readonly List<GpuTexture> uploaded = new();
@@ -26,9 +28,12 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
     private int[] indices = QuadIndices(1024);
     private int quads;
     private SDL_Texture* batchTexture;
-    // Glyph pages are grey and alpha in memory; the renderer takes them as RGBA, a strip of rows at a time.
+    // Glyph pages are coverage alone: on the GPU one byte a pixel too, as indices into a palette of
+    // white at every alpha, where the renderer takes palettes; else as RGBA, a strip of rows at a time.
     private const int StripRows = 32;
     private byte[] strip = [];
+    private SDL_Palette* coverage;
+    private bool palettesRefused;
 
     public void Draw(DrawList list)
     {
@@ -126,53 +131,80 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
             {
                 // Quads already batched must still see the old pixels.
                 Flush();
-                Upload(texture, gpu.Texture);
+                Upload(texture, gpu);
             }
             return gpu.Texture;
         }
-        var created = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
+        var created = texture.Format == TextureFormat.Alpha8 ? CoverageTexture(texture) : null;
+        bool coverageAsRgba = texture.Format == TextureFormat.Alpha8 && created == null;
+        if (created == null) created = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
         if (created == null) return null;
         SDL_SetTextureBlendMode(created, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(created, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        var handle = new GpuTexture(this, created);
+        var handle = new GpuTexture(this, created, coverageAsRgba);
         uploaded.Add(handle);
         upload.BackendHandle = handle;
         texture.MarkChanged();
-        Upload(texture, created);
+        Upload(texture, handle);
         return created;
     }
 
-    /// <summary>Sends the rows changed since the last upload.</summary>
-    private void Upload(Texture texture, SDL_Texture* target)
+    /// <summary>A one-byte texture whose palette turns coverage into white of that alpha; null where palettes are refused.</summary>
+    private SDL_Texture* CoverageTexture(Texture texture)
     {
+        if (palettesRefused) return null;
+        if (coverage == null)
+        {
+            coverage = SDL_CreatePalette(256);
+            if (coverage == null)
+            {
+                palettesRefused = true;
+                return null;
+            }
+            var colors = new SDL_Color[256];
+            for (int i = 0; i < 256; i++) colors[i] = new SDL_Color { r = 255, g = 255, b = 255, a = (byte)i };
+            fixed (SDL_Color* c = colors) SDL_SetPaletteColors(coverage, c, 0, 256);
+        }
+        var created = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_INDEX8, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
+        if (created != null && SDL_SetTexturePalette(created, coverage)) return created;
+        if (created != null) SDL_DestroyTexture(created);
+        palettesRefused = true;
+        return null;
+    }
+
+    /// <summary>Sends the rows changed since the last upload.</summary>
+    private void Upload(Texture texture, GpuTexture gpu)
+    {
+        var target = gpu.Texture;
         var upload = (ITextureUpload)texture;
         var (top, bottom) = upload.ChangedRows;
-        if (texture.Format == TextureFormat.GrayAlpha8)
+        if (gpu.CoverageAsRgba)
         {
-            for (int row = top; row < bottom; row += StripRows) UploadGrayAlpha(texture, target, row, Math.Min(StripRows, bottom - row));
+            for (int row = top; row < bottom; row += StripRows) UploadCoverageAsRgba(texture, target, row, Math.Min(StripRows, bottom - row));
         }
         else if (bottom > top && texture.Pixels.Length > 0)
         {
             // (A texture whose pixels went with an earlier window's copy stays blank in a new window.)
-            // ABGR8888 is red, green, blue, alpha in byte order on the little-endian machines we ship for.
+            // ABGR8888 is red, green, blue, alpha in byte order on the little-endian machines we ship
+            // for; a one-byte texture's rows are its palette's indices.
+            int stride = texture.Width * texture.BytesPerPixel;
             var rect = new SDL_Rect { x = 0, y = top, w = texture.Width, h = bottom - top };
-            fixed (byte* p = &texture.Pixels[top * texture.Width * 4]) SDL_UpdateTexture(target, &rect, (IntPtr)p, texture.Width * 4);
+            fixed (byte* p = &texture.Pixels[top * stride]) SDL_UpdateTexture(target, &rect, (IntPtr)p, stride);
         }
         upload.MarkUploaded();
     }
 
-    private void UploadGrayAlpha(Texture texture, SDL_Texture* target, int top, int rows)
+    private void UploadCoverageAsRgba(Texture texture, SDL_Texture* target, int top, int rows)
     {
         int count = texture.Width * rows;
         if (strip.Length < count * 4) strip = new byte[count * 4];
         var source = texture.Pixels;
-        for (int i = 0, s = top * texture.Width * 2; i < count; i++, s += 2)
+        for (int i = 0, s = top * texture.Width; i < count; i++, s++)
         {
-            byte grey = source[s];
-            strip[i * 4] = grey;
-            strip[i * 4 + 1] = grey;
-            strip[i * 4 + 2] = grey;
-            strip[i * 4 + 3] = source[s + 1];
+            strip[i * 4] = 255;
+            strip[i * 4 + 1] = 255;
+            strip[i * 4 + 2] = 255;
+            strip[i * 4 + 3] = source[s];
         }
         var rect = new SDL_Rect { x = 0, y = top, w = texture.Width, h = rows };
         fixed (byte* p = strip) SDL_UpdateTexture(target, &rect, (IntPtr)p, texture.Width * 4);
@@ -182,5 +214,7 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
     {
         foreach (var texture in uploaded) SDL_DestroyTexture(texture.Texture);
         uploaded.Clear();
+        if (coverage != null) SDL_DestroyPalette(coverage);
+        coverage = null;
     }
 }

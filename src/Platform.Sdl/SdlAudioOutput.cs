@@ -12,12 +12,17 @@ namespace Brainspace.Platform.Sdl;
 /// stream for more on its own audio thread, just before the device needs it, and a voice's feeder
 /// answers from the clip's samples or from the clip's synthesized stream: nothing is made ahead on
 /// the frame loop's thread, and music is made as it is heard. A stopped voice fades out over a few
-/// hundredths of a second rather than breaking off. Without a device (a server, a build machine) every call is
-/// a silent no-op and <see cref="Play"/> returns −1.
+/// hundredths of a second rather than breaking off. The device opens after the window's first frame
+/// (<see cref="Open"/>), so that opening it never delays that frame; what is played before then is
+/// kept and starts when it opens. Without a device (a server, a build machine) every call is a silent
+/// no-op and <see cref="Play"/> returns −1.
 /// </summary>
 internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly SDL_AudioDeviceID device;
+    private SDL_AudioDeviceID device;
+    private bool opened;
+    // Voices played before the device opened, by id, in the order they were played.
+    private readonly SortedDictionary<int, (AudioClip Clip, float Gain, bool Loop)> waiting = new();
     private readonly Dictionary<int, Feeder> voices = new();
     private readonly List<Feeder> fading = new();
     private readonly Stack<Feeder> spare = new();
@@ -26,11 +31,16 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
     private int nextVoice = 1;
     private bool disposed;
 
-    public SdlAudioOutput()
+    /// <summary>Opens the sound device (on the thread that started SDL) and starts what was played before.</summary>
+    public void Open()
     {
+        if (opened || disposed) return;
+        opened = true;
         QuietAlsa.Install();
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return;
-        device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        foreach (var (id, (clip, gain, loop)) in waiting)
+            if (DeviceReady && Start(clip, gain, loop) is { } feeder) voices[id] = feeder;
+        waiting.Clear();
     }
 
     /// <summary>False when there is no sound device and nothing will be heard.</summary>
@@ -40,10 +50,23 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float gain, bool loop)
     {
-        if (!Active || (!clip.IsStreamed && clip.Samples.Length < clip.Channels)) return -1;
+        if (disposed || (opened && !DeviceReady) || (!clip.IsStreamed && clip.Samples.Length < clip.Channels)) return -1;
+        if (!opened)
+        {
+            waiting[nextVoice] = (clip, gain, loop);
+            return nextVoice++;
+        }
+        if (Start(clip, gain, loop) is not { } feeder) return -1;
+        int id = nextVoice++;
+        voices[id] = feeder;
+        return id;
+    }
+
+    private Feeder? Start(AudioClip clip, float gain, bool loop)
+    {
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = clip.Channels, freq = clip.SampleRate };
         var stream = SDL_CreateAudioStream(&format, null);
-        if (stream == null) return -1;
+        if (stream == null) return null;
         var feeder = spare.Count > 0 ? spare.Pop() : NewFeeder();
         feeder.Begin(stream, clip, loop);
         SDL_SetAudioStreamGetCallback(stream, &Feed, GCHandle.ToIntPtr(feeder.Handle));
@@ -51,20 +74,20 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         if (!SDL_BindAudioStream(device, stream))
         {
             Release(feeder);
-            return -1;
+            return null;
         }
-        int id = nextVoice++;
-        voices[id] = feeder;
-        return id;
+        return feeder;
     }
 
     public void SetGain(int voice, float gain)
     {
+        if (!opened && waiting.TryGetValue(voice, out var played)) waiting[voice] = played with { Gain = gain };
         if (Active && voices.TryGetValue(voice, out var feeder)) SDL_SetAudioStreamGain(feeder.Stream, Math.Max(0, gain));
     }
 
     public void Stop(int voice)
     {
+        if (!opened) waiting.Remove(voice);
         if (!Active || !voices.Remove(voice, out var feeder)) return;
         feeder.FadeOut();
         fading.Add(feeder);
@@ -114,8 +137,9 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         foreach (var feeder in voices.Values.Concat(fading)) SDL_DestroyAudioStream(feeder.Stream);
         voices.Clear();
         fading.Clear();
+        waiting.Clear();
         if (DeviceReady) SDL_CloseAudioDevice(device);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        if (opened) SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         foreach (var feeder in made) feeder.Handle.Free();
         made.Clear();
     }

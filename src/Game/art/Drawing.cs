@@ -6,9 +6,10 @@ namespace Brainspace.Game.art;
 /// <summary>
 /// A picture as the game shows it: its pixels, and where they lie in the drawing's whole frame
 /// (a baked picture keeps only the part where it has pixels), so that layers drawn in one frame
-/// stack exactly however little each of them covers.
+/// stack exactly however little each of them covers. Its texture may hold the pixels smaller than
+/// baked (read for a smaller window); positions are always in the baked picture's pixels.
 /// </summary>
-public sealed class Drawing(Texture texture, int left, int top, int frameWidth, int frameHeight)
+public sealed class Drawing(Texture texture, int left, int top, int width, int height, int frameWidth, int frameHeight)
 {
     public Texture Texture { get; } = texture;
 
@@ -19,7 +20,7 @@ public sealed class Drawing(Texture texture, int left, int top, int frameWidth, 
     public float Aspect => FrameHeight / (float)FrameWidth;
 
     /// <summary>A drawing whose pixels are its whole frame.</summary>
-    public static Drawing Whole(Texture texture) => new(texture, 0, 0, texture.Width, texture.Height);
+    public static Drawing Whole(Texture texture) => new(texture, 0, 0, texture.Width, texture.Height, texture.Width, texture.Height);
 
     /// <summary>
     /// A sprite that shows the whole frame <paramref name="frameWidth"/> world units wide, with the
@@ -27,9 +28,12 @@ public sealed class Drawing(Texture texture, int left, int top, int frameWidth, 
     /// </summary>
     public Sprite Sprite(float frameWidth)
     {
-        var pivot = new Vector2((FrameWidth / 2f - left) / Texture.Width, (top + Texture.Height - FrameHeight / 2f) / Texture.Height);
-        return new Sprite(Texture, pivot: pivot, pixelsPerUnit: FrameWidth / frameWidth);
+        var pivot = new Vector2((FrameWidth / 2f - left) / width, (top + height - FrameHeight / 2f) / height);
+        return new Sprite(Texture, pivot: pivot, pixelsPerUnit: FrameWidth / frameWidth * Kept.X);
     }
+
+    // Texture pixels per baked pixel, across and down.
+    private Vector2 Kept => new(Texture.Width / (float)width, Texture.Height / (float)height);
 
     /// <summary>
     /// Where a point of the frame lies from the frame's centre, in world units, the frame shown
@@ -46,7 +50,9 @@ public sealed class Drawing(Texture texture, int left, int top, int frameWidth, 
     /// </summary>
     public Sprite Part(RectF fraction, float frameWidth)
     {
-        var region = new RectF(fraction.X * FrameWidth - left, fraction.Y * FrameHeight - top, fraction.Width * FrameWidth, fraction.Height * FrameHeight);
-        return new Sprite(Texture, region, new Vector2(0.5f, 0.5f), FrameWidth / frameWidth);
+        var kept = Kept;
+        var region = new RectF((fraction.X * FrameWidth - left) * kept.X, (fraction.Y * FrameHeight - top) * kept.Y,
+            fraction.Width * FrameWidth * kept.X, fraction.Height * FrameHeight * kept.Y);
+        return new Sprite(Texture, region, new Vector2(0.5f, 0.5f), FrameWidth / frameWidth * kept.X);
     }
 }

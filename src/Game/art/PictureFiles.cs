@@ -22,6 +22,16 @@ public static class PictureFiles
 
     public static string Folder => Path.Combine(ContentPaths.Content, "pictures");
 
+    /// <summary>
+    /// How large pictures are kept against their baked size (about as large as a 1920 × 1080 screen
+    /// shows them): the start-up sets it from the window, so that a smaller window holds smaller
+    /// pictures. Pictures read before it changes keep their size.
+    /// </summary>
+    public static float Scale { get; set; } = 1f;
+
+    // The film's layers are composed pixel by pixel at their baked size.
+    private static float ScaleOf(string name) => name.StartsWith("video/", StringComparison.Ordinal) ? 1f : Scale;
+
     /// <summary>The picture baked from art/NAME.svg, if it has been read; null when there is none.</summary>
     public static Drawing? Find(string name) => Read.GetValueOrDefault(name);
 
@@ -74,8 +84,8 @@ public static class PictureFiles
         try
         {
             var png = File.ReadAllBytes(file);
-            var texture = Texture.FromPng(name, png, releasePixelsOnceUploaded: KeepsOnlyOnScreen(name));
-            Read.TryAdd(name, FrameOf(texture, PngNotes.Read(png).GetValueOrDefault("frame")));
+            var texture = Texture.FromPng(name, png, ScaleOf(name), releasePixelsOnceUploaded: KeepsOnlyOnScreen(name));
+            Read.TryAdd(name, FrameOf(texture, PngReader.Size(png), PngNotes.Read(png).GetValueOrDefault("frame")));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -83,14 +93,18 @@ public static class PictureFiles
         }
     }
 
-    /// <summary>The frame note "x y width height frameWidth frameHeight"; a picture without one is its whole frame.</summary>
-    private static Drawing FrameOf(Texture texture, string? note)
+    /// <summary>
+    /// The frame note "x y width height frameWidth frameHeight", in the baked picture's pixels; a
+    /// picture without one is its whole frame.
+    /// </summary>
+    private static Drawing FrameOf(Texture texture, (int Width, int Height) baked, string? note)
     {
+        var whole = new Drawing(texture, 0, 0, baked.Width, baked.Height, baked.Width, baked.Height);
         var parts = note?.Split(' ');
         if (parts is not { Length: 6 } || !parts.All(p => int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
-            return Drawing.Whole(texture);
+            return whole;
         var n = parts.Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        bool fits = n[2] == texture.Width && n[3] == texture.Height && n[0] + n[2] <= n[4] && n[1] + n[3] <= n[5];
-        return fits ? new Drawing(texture, n[0], n[1], n[4], n[5]) : Drawing.Whole(texture);
+        bool fits = n[2] == baked.Width && n[3] == baked.Height && n[0] + n[2] <= n[4] && n[1] + n[3] <= n[5];
+        return fits ? new Drawing(texture, n[0], n[1], n[2], n[3], n[4], n[5]) : whole;
     }
 }

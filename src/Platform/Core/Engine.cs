@@ -36,7 +36,7 @@ public sealed class Engine
     private readonly List<Component?> afterFrameComponents = new();
     private readonly List<Component> startQueue = new();
     private readonly List<GameObject> destroyQueue = new();
-    private readonly IInputSource? inputSource;
+    private IInputSource? inputSource;
     private float physicsTime;
     private Scene scene;
 
@@ -61,8 +61,21 @@ public sealed class Engine
         scene.GoLive();
     }
 
+    /// <summary>
+    /// Gives an engine that was built before its window opened (the start-up builds the first scene
+    /// while the window opens) the window's display and input. Only before the first frame, so that
+    /// nothing was drawn on the stand-in display nor read from a missing input.
+    /// </summary>
+    public void AttachWindow(IDisplay display, IInputSource? input)
+    {
+        if (Time.FrameCount > 0) throw new InvalidOperationException("a window is attached before the first frame");
+        Display = display;
+        inputSource = input;
+        Scenes.HoldWhilePreparing = display is not HeadlessDisplay;
+    }
+
     public Log Log { get; }
-    public IDisplay Display { get; }
+    public IDisplay Display { get; private set; }
     public SettingsStore Settings { get; }
     public GameRandom Random { get; }
     public FrameTime Time { get; }

@@ -7,8 +7,8 @@ public enum TextureFormat
 {
     /// <summary>Four bytes a pixel: red, green, blue, alpha.</summary>
     Rgba8,
-    /// <summary>Two bytes a pixel: grey, alpha; drawn as the grey in all three colours. Glyph pages use it.</summary>
-    GrayAlpha8,
+    /// <summary>One byte a pixel: alpha, drawn white. Glyph pages use it.</summary>
+    Alpha8,
 }
 
 /// <summary>
@@ -24,7 +24,7 @@ public sealed class Texture : ITextureUpload
 
     public TextureFormat Format { get; }
 
-    public int BytesPerPixel => Format == TextureFormat.GrayAlpha8 ? 2 : 4;
+    public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
     /// <summary>
     /// Rows from the top, in <see cref="Format"/> (RGBA unless told otherwise), not premultiplied;
@@ -86,8 +86,13 @@ public sealed class Texture : ITextureUpload
         if (ReleasePixelsOnceUploaded) Pixels = [];
     }
 
-    public static Texture FromPng(string name, byte[] png, bool releasePixelsOnceUploaded = false)
+    /// <summary>
+    /// A PNG picture; <paramref name="scale"/> below 1 shrinks it as it is read (the baked pictures'
+    /// kind only: others keep their size), so that a picture shown smaller never takes its full size.
+    /// </summary>
+    public static Texture FromPng(string name, byte[] png, float scale = 1f, bool releasePixelsOnceUploaded = false)
     {
+        if (PngReader.Read(name, png, scale) is { } picture) return picture;
         var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         return new Texture(name, image.Width, image.Height, image.Data) { ReleasePixelsOnceUploaded = releasePixelsOnceUploaded };
     }

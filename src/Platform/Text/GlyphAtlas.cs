@@ -18,7 +18,7 @@ public readonly struct AtlasGlyph
 }
 
 /// <summary>
-/// Glyph bitmaps packed on shelves into texture pages (white, alpha = coverage). Glyphs are rasterized the
+/// Glyph bitmaps packed on shelves into texture pages of coverage alone (drawn white). Glyphs are rasterized the
 /// first time they are asked for, so the atlas covers whatever the player types; once every glyph of a
 /// scene is there, lookups allocate nothing. Beyond <see cref="MaxPages"/> the page used least
 /// recently (by a layout, or drawn) is emptied for the new glyphs, so that a player typing thousands of
@@ -128,9 +128,7 @@ public sealed class GlyphAtlas
         for (int row = 0; row < bitmap.Height; row++)
         {
             int source = (row + 1) * stride + 1;
-            int target = ((y + row) * PageSize + x) * 2 + 1;
-            for (int col = 0; col < bitmap.Width; col++, target += 2)
-                pixels[target] = scratch[source + col];
+            scratch.AsSpan(source, bitmap.Width).CopyTo(pixels.AsSpan((y + row) * PageSize + x));
         }
         page.MarkChanged(y, y + bitmap.Height);
         float size = PageSize;
@@ -179,11 +177,9 @@ public sealed class GlyphAtlas
 
     private void AddPage()
     {
-        // Grey and alpha only: coverage needs no colour, and the page takes half the memory.
-        var page = new Texture($"glyphs{pages.Count}", PageSize, PageSize, format: TextureFormat.GrayAlpha8);
-        // White everywhere, so filtering at a glyph's edge blends towards white rather than black.
-        var pixels = page.Pixels;
-        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        // Coverage alone: white is implied (so filtering at a glyph's edge blends towards white), and a
+        // page takes a quarter of the memory of a coloured one.
+        var page = new Texture($"glyphs{pages.Count}", PageSize, PageSize, format: TextureFormat.Alpha8);
         pages.Add(page);
         uses.Add(new PageUse { LastUsed = frame });
         shelves.Clear();

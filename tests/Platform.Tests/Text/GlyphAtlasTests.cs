@@ -13,18 +13,16 @@ public class GlyphAtlasTests(TextFixture text) : IClassFixture<TextFixture>
         Assert.Same(page, glyph.Page);
         Assert.Equal(1, page.Version);
 
-        // Its pixels: white (grey 255), with coverage in alpha, and the padding around it empty.
+        // Its pixels: coverage, and the padding around it empty.
         int x = (int)(glyph.Uv.X * page.Width), y = (int)(glyph.Uv.Y * page.Height);
         int covered = 0;
         for (int row = 0; row < glyph.Height; row++)
         for (int col = 0; col < glyph.Width; col++)
         {
-            int p = ((y + row) * page.Width + x + col) * 2;
-            Assert.Equal(255, page.Pixels[p]);
-            if (page.Pixels[p + 1] > 128) covered++;
+            if (page.Pixels[(y + row) * page.Width + x + col] > 128) covered++;
         }
         Assert.InRange(covered, glyph.Width * glyph.Height / 5, glyph.Width * glyph.Height * 4 / 5);
-        Assert.Equal(0, page.Pixels[((y - 1) * page.Width + x) * 2 + 1]);
+        Assert.Equal(0, page.Pixels[(y - 1) * page.Width + x]);
 
         Allocations.AssertNone(() => atlas.Get(text.Latin, 'A', 40));
         Assert.Equal(glyph.Uv, atlas.Get(text.Latin, 'A', 40).Uv);
