@@ -41,12 +41,15 @@ public class LongLineBenchmarks
     public StoryCompileResult SumLine() => StoryCompiler.Compile(sumLine, "long.story");
 }
 
-/// <summary>Compiling grows in step with the number of knots: 50,000 knots compile in at most 1 s.</summary>
+/// <summary>
+/// Compiling grows in step with the number of knots, from 1,000 on: 20,000 knots (100,000 lines)
+/// compile in at most 150 ms.
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8)]
 public class ManyKnotsBenchmarks
 {
-    [Params(1_000, 10_000, 50_000)]
+    [Params(1_000, 10_000, 20_000, 50_000)]
     public int Knots;
 
     private string source = "";

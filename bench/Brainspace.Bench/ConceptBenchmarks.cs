@@ -58,7 +58,7 @@ public class ConceptBenchmarks
         return host.Engine.Time.FrameCount;
     }
 
-    /// <summary>The list rebuilt from the bank's 170 words, and the frame that clears the old items away.</summary>
+    /// <summary>The list rebuilt from the bank's 170 words, and the frame that shows it.</summary>
     [Benchmark]
     public int RefreshWordBank()
     {

@@ -38,7 +38,8 @@ public class SceneCommandBenchmarks
         host.StepSeconds(21);
     }
 
-    private static (HeadlessHost, BasicInkExample) Play()
+    /// <summary>The main scene playing a one-line story that declares every command variable.</summary>
+    public static (HeadlessHost, BasicInkExample) Play()
     {
         var game = new HeadlessHost();
         GameSetup.Configure(game.Engine, new GameLaunch());

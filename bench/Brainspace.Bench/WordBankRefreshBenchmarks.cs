@@ -5,35 +5,44 @@ using Brainspace.Platform.Hosting;
 namespace Brainspace.Bench;
 
 /// <summary>
-/// The word bank's rebuild alone, with the whole vocabulary in it: one call a measurement, and a
-/// frame between measurements that takes the old items away; oldest first, and by word (pinyin).
+/// The word bank's rebuild (a sort, a filter or a search changing) with the whole vocabulary in the
+/// bank, or ten times as many words: the rebuild alone, one call a measurement with a frame between
+/// measurements, and the rebuild with the frame that shows it (budget: 170 words 1 ms and 64 KB,
+/// 1,700 words 10 ms).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
 public class WordBankRefreshBenchmarks
 {
+    [Params(170, 1_700)]
+    public int Words;
+
     private HeadlessHost host = null!;
     private WordBank bank = null!;
-
-    /// <summary>The sort mode: 0 oldest first, 3 by word ascending.</summary>
-    [Params(0, 3)]
-    public int Order;
 
     [GlobalSetup]
     public void Setup()
     {
         (host, bank) = ConceptBenchmarks.SceneWithTheWholeVocabulary();
-        while (bank.Order != Order) bank.changeOrder();
+        for (int i = 0; bank.bank.Count < Words; i++) bank.tryAdd("词" + i);
         host.Step(10);
     }
 
-    [IterationCleanup]
-    public void ClearAway() => host.Step();
+    [IterationCleanup(Target = nameof(Refresh))]
+    public void ShowIt() => host.Step();
 
     [Benchmark]
     public int Refresh()
     {
-        bank.refresh();
+        bank.changeOrder();
         return bank.GameObject.ChildCount;
+    }
+
+    [Benchmark]
+    public long RefreshAndItsFrame()
+    {
+        bank.changeOrder();
+        host.Step();
+        return host.Engine.Time.FrameCount;
     }
 }

@@ -27,8 +27,8 @@ public sealed class WordBankDump : DumpSection
         json.WriteEndArray();
         json.WriteStartArray("items");
         if (wordBank != null)
-            foreach (var item in wordBank.GameObject.Children)
-                if (!item.IsBeingDestroyed && item.GetComponentInChildren<Concept>(includeInactive: true) is { } token)
+            foreach (var item in wordBank.ShownItems)
+                if (item.GetComponentInChildren<Concept>(includeInactive: true) is { } token)
                     json.WriteStringValue(token.conceptText);
         json.WriteEndArray();
         json.WriteStartArray("filters");

@@ -28,6 +28,16 @@ public sealed class BrainPlaces(BrainTracker brain)
     private readonly List<Canvas> canvases = new();
     private bool[] blocked = [];
 
+    // While many tokens are placed at once (a "create" of many words), the obstacles are gathered
+    // once and each token placed joins them, and the rows' places keep which are taken: n tokens
+    // cost n times the places rather than n times the tokens.
+    private int placingMany;
+    private bool gathered;
+    private Vector2 gatheredFor;
+    private readonly List<Vector2> rowPlaces = new();
+    private readonly List<bool> rowTaken = new();
+    private bool noSpotLeft;
+
     /// <summary>
     /// A place in the brain for a token of <paramref name="size"/> meant for <paramref name="first"/>: the
     /// free place of the rows nearest to it, else the free spot nearest to it; <paramref name="first"/>
@@ -36,30 +46,98 @@ public sealed class BrainPlaces(BrainTracker brain)
     public Vector2 FreePlace(Vector2 first, Vector2 size, GameObject? moving)
     {
         var (min, max) = InWindow(BrainTracker.SpawnMin, BrainTracker.SpawnMax, size);
+        if (placingMany > 0) return FreePlaceAmongMany(first, size, moving, min, max);
+        Gather(moving);
+        RowPlaces(size, min, max);
+        var reach = size / 2 + new Vector2(Gap);
+        for (int k = 0; k < rowPlaces.Count; k++) rowTaken[k] = Hits(rowPlaces[k], reach);
+        return NearestFreeRowPlace(first) ?? Nearest(first, size, min, max) ?? first;
+    }
+
+    /// <summary>
+    /// Until the result is disposed, the tokens placed are many at once: each one placed must be told
+    /// (<see cref="Placed"/>), and nothing else in the brain or the interface moves meanwhile.
+    /// </summary>
+    public IDisposable PlacingMany()
+    {
+        placingMany++;
+        return new EndOfMany(this);
+    }
+
+    private sealed class EndOfMany(BrainPlaces places) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            if (--places.placingMany == 0) places.gathered = false;
+        }
+    }
+
+    /// <summary>A token has taken its place: while many are placed, it is an obstacle to the next.</summary>
+    public void Placed(GameObject token)
+    {
+        if (placingMany == 0 || !gathered || token.RectTransform is not { } rect) return;
+        var placed = rect.WorldRect;
+        obstacles.Add(placed);
+        var reach = gatheredFor / 2 + new Vector2(Gap);
+        for (int k = 0; k < rowPlaces.Count; k++)
+            if (!rowTaken[k] && Hit(rowPlaces[k], reach, placed)) rowTaken[k] = true;
+    }
+
+    private Vector2 FreePlaceAmongMany(Vector2 first, Vector2 size, GameObject? moving, Vector2 min, Vector2 max)
+    {
+        if (!gathered || size != gatheredFor)
+        {
+            Gather(moving);
+            RowPlaces(size, min, max);
+            var reach = size / 2 + new Vector2(Gap);
+            for (int k = 0; k < rowPlaces.Count; k++) rowTaken[k] = Hits(rowPlaces[k], reach);
+            (gathered, gatheredFor, noSpotLeft) = (true, size, false);
+        }
+        if (NearestFreeRowPlace(first) is { } place) return place;
+        // Obstacles only come while many are placed, so a brain with no spot left stays so.
+        if (!noSpotLeft && Nearest(first, size, min, max) is { } spot) return spot;
+        noSpotLeft = true;
+        return first;
+    }
+
+    private void Gather(GameObject? moving)
+    {
         obstacles.Clear();
         CollectCovers();
         CollectTokens(moving);
-        return NearestInRows(first, size, min, max) ?? Nearest(first, size, min, max) ?? first;
     }
 
     // The rows: as many places as fit side by side and one above the other with a gap between them,
     // centred in the area.
-    private Vector2? NearestInRows(Vector2 first, Vector2 size, Vector2 min, Vector2 max)
+    private void RowPlaces(Vector2 size, Vector2 min, Vector2 max)
     {
-        if (min.X > max.X || min.Y > max.Y) return null;
+        rowPlaces.Clear();
+        rowTaken.Clear();
+        if (min.X > max.X || min.Y > max.Y) return;
         var pitch = size + new Vector2(Gap);
         int columns = (int)MathF.Floor((max.X - min.X) / pitch.X) + 1, rows = (int)MathF.Floor((max.Y - min.Y) / pitch.Y) + 1;
         var origin = (min + max) / 2 - new Vector2(columns - 1, rows - 1) * pitch / 2;
-        var reach = size / 2 + new Vector2(Gap);
-        Vector2? best = null;
-        float bestDistance = float.MaxValue;
         for (int j = 0; j < rows; j++)
             for (int i = 0; i < columns; i++)
             {
-                var place = origin + new Vector2(i, j) * pitch;
-                float distance = Vector2.DistanceSquared(place, first);
-                if (distance < bestDistance && !Hits(place, reach)) (best, bestDistance) = (place, distance);
+                rowPlaces.Add(origin + new Vector2(i, j) * pitch);
+                rowTaken.Add(false);
             }
+    }
+
+    private Vector2? NearestFreeRowPlace(Vector2 first)
+    {
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        for (int k = 0; k < rowPlaces.Count; k++)
+        {
+            float distance = Vector2.DistanceSquared(rowPlaces[k], first);
+            if (distance < bestDistance && !rowTaken[k]) (best, bestDistance) = (rowPlaces[k], distance);
+        }
         return best;
     }
 
@@ -71,6 +149,7 @@ public sealed class BrainPlaces(BrainTracker brain)
     {
         var (min, max) = InWindow(at - new Vector2(reach), at + new Vector2(reach), size);
         obstacles.Clear();
+        gathered = false;
         CollectCovers();
         return Nearest(at, size, min, max);
     }
@@ -128,6 +207,7 @@ public sealed class BrainPlaces(BrainTracker brain)
         if (center.X - half.X < window.X || center.X + half.X > window.Right || center.Y - half.Y < window.Y || center.Y + half.Y > window.Bottom)
             return false;
         obstacles.Clear();
+        gathered = false;
         CollectCovers();
         var rect = new RectF(center.X - half.X, center.Y - half.Y, size.X, size.Y);
         foreach (var cover in obstacles)
@@ -158,10 +238,12 @@ public sealed class BrainPlaces(BrainTracker brain)
     private bool Hits(Vector2 center, Vector2 reach)
     {
         foreach (var o in obstacles)
-            if (MathF.Abs(center.X - o.Center.X) < o.Width / 2 + reach.X - Hair && MathF.Abs(center.Y - o.Center.Y) < o.Height / 2 + reach.Y - Hair)
-                return true;
+            if (Hit(center, reach, o)) return true;
         return false;
     }
+
+    private static bool Hit(Vector2 center, Vector2 reach, RectF o) =>
+        MathF.Abs(center.X - o.Center.X) < o.Width / 2 + reach.X - Hair && MathF.Abs(center.Y - o.Center.Y) < o.Height / 2 + reach.Y - Hair;
 
     // Rectangles that share only an edge do not overlap.
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
@@ -182,10 +264,11 @@ public sealed class BrainPlaces(BrainTracker brain)
         var view = brain.Engine.Renderer.CurrentView;
         var screen = new RectF(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
         foreach (var canvas in canvases)
-            if (canvas.IsAlive) CollectCovers(canvas.GameObject, screen, view);
+            if (canvas.IsAlive) CollectCovers(canvas.GameObject, screen, view, null);
     }
 
-    private void CollectCovers(GameObject obj, RectF clip, View view)
+    // cover: the screen rectangle of the nearest cover above, whose masked children add nothing to it.
+    private void CollectCovers(GameObject obj, RectF clip, View view, RectF? cover)
     {
         if (!obj.ActiveInHierarchy || obj.IsBeingDestroyed) return;
         var rect = ScreenPoints.RectOf(obj);
@@ -202,8 +285,14 @@ public sealed class BrainPlaces(BrainTracker brain)
             var a = view.ScreenToWorld(shown.Min);
             var b = view.ScreenToWorld(shown.Max);
             obstacles.Add(RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+            cover = shown;
         }
-        if (masks) clip = shown;
-        foreach (var child in obj.Children) CollectCovers(child, clip, view);
+        if (masks)
+        {
+            clip = shown;
+            // A list masked inside a panel (the word bank's thousands of items) lies within the panel.
+            if (cover is { } c && clip.X >= c.X && clip.Y >= c.Y && clip.Right <= c.Right && clip.Bottom <= c.Bottom) return;
+        }
+        foreach (var child in obj.Children) CollectCovers(child, clip, view, cover);
     }
 }

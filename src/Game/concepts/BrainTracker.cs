@@ -73,7 +73,11 @@ public sealed class BrainTracker : Component
     }
 
     /// <summary>Puts a new token at <paramref name="first"/>, or at the free place nearest to it.</summary>
-    public void Place(GameObject token, Vector2 first) => token.Transform.Position = Places.FreePlace(first, SizeOf(token), token);
+    public void Place(GameObject token, Vector2 first)
+    {
+        token.Transform.Position = Places.FreePlace(first, SizeOf(token), token);
+        Places.Placed(token);
+    }
 
     /// <summary>
     /// Where a token let go at its place must go so that it can be seen and picked up again, or null
@@ -93,6 +97,7 @@ public sealed class BrainTracker : Component
     /// <summary>Adds each word of a comma-separated list to the brain and to the word bank.</summary>
     public static void tryAddFix(string item)
     {
+        using var placing = instance?.Places.PlacingMany();
         foreach (var word in item.Split(','))
         {
             instance?.tryAdd(word);

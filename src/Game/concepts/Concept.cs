@@ -202,6 +202,12 @@ public sealed class Concept : Component
         if (outline != null) outline.Shown = value == ColorState.Option;
     }
 
+    /// <summary>A list token's outline as it starts: on while the story takes its word, off otherwise.</summary>
+    public void ShowWhetherOffered()
+    {
+        if (menu) SetState(BasicInkExample.choicesTable.ContainsKey(conceptText) ? ColorState.Option : ColorState.Default);
+    }
+
     /// <summary>Outlines the list tokens whose word the story now accepts.</summary>
     public static void UpdateAllConceptColors()
     {

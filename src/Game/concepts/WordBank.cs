@@ -60,6 +60,13 @@ public sealed class WordBank : Component
     private readonly List<string> filters = new();
     private string search = "";
     private readonly List<ConceptWord> shown = new();
+    // Every word's list item once made: a rebuild shows, hides and orders them, and makes only the
+    // items of words that never had one, so that it costs next to nothing however long the list.
+    private readonly Dictionary<string, GameObject> items = new(StringComparer.Ordinal);
+    private readonly List<GameObject> shownItems = new();
+    // The bank's words, to tell a new one at once, and the sort mode the bank is in order by.
+    private readonly HashSet<string> words = new(StringComparer.Ordinal);
+    private int bankSortedBy;
 
     /// <summary>The selected categories, each once.</summary>
     public IReadOnlyList<string> Filters => filters;
@@ -100,11 +107,9 @@ public sealed class WordBank : Component
     /// <summary>Adds the word unless the bank has it; true when it was new.</summary>
     public bool tryAddCategories(string item, List<string> categories)
     {
-        var bank = (Instance ?? this).bank;
-        var entry = new ConceptWord(item, categories, bank.Count);
-        if (bank.Contains(entry)) return false;
-        bank.Add(entry);
-        Sort(bank);
+        var owner = Instance ?? this;
+        if (!owner.words.Add(item)) return false;
+        owner.AddSorted(new ConceptWord(item, categories, owner.bank.Count));
         // The new item goes to the end whatever the order or search, until the next rebuild.
         if (filters.Count == 0 || categories.Exists(filters.Contains)) AddItem(item);
         newWordSound?.Play();
@@ -116,65 +121,111 @@ public sealed class WordBank : Component
     /// <summary>Puts back the words of a continued run, with their categories and collection order, and the sort mode; no sound.</summary>
     public void Restore(IEnumerable<ConceptWord> words, int sortMode)
     {
-        var bank = (Instance ?? this).bank;
-        bank.Clear();
+        var owner = Instance ?? this;
+        owner.bank.Clear();
+        owner.words.Clear();
         foreach (var word in words)
-            if (!bank.Contains(word)) bank.Add(word);
+            if (owner.words.Add(word.word)) owner.bank.Add(word);
+        // In the save's order until the rebuild below sorts it.
+        owner.bankSortedBy = -1;
         order = Math.Clamp(sortMode, 0, 3);
-        FoundCount = bank.Count(entry => Vocabulary.Contains(entry.word));
+        FoundCount = owner.bank.Count(entry => Vocabulary.Contains(entry.word));
         ShowFoundCount();
         refresh();
     }
 
+    /// <summary>The list's items as shown, from the top (the others are hidden).</summary>
+    public IEnumerable<GameObject> ShownItems => GameObject.Children.Where(item => item.ActiveSelf && !item.IsBeingDestroyed);
+
     /// <summary>Rebuilds the list from the bank, filtered, searched and sorted.</summary>
     public void refresh()
     {
-        for (int i = GameObject.ChildCount - 1; i >= 0; i--) GameObject.GetChild(i).Destroy();
         List<ConceptWord> entries = (Instance ?? this).bank;
         if (filters.Count > 0 || search.Length > 0)
         {
+            var lowered = search.ToLower();
             shown.Clear();
             foreach (var entry in entries)
-                if (PassesFilter(entry) && MatchesSearch(entry)) shown.Add(entry);
+                if (PassesFilter(entry) && MatchesSearch(entry, lowered)) shown.Add(entry);
             entries = shown;
         }
         Sort(entries);
-        foreach (var entry in entries) AddItem(entry.word);
-    }
+        if (entries == (Instance ?? this).bank) (Instance ?? this).bankSortedBy = order;
 
-    private bool PassesFilter(ConceptWord entry) => filters.Count == 0 || entry.category.Exists(filters.Contains);
-
-    private bool MatchesSearch(ConceptWord entry) =>
-        search.Length == 0
-        || CultureInfo.CurrentCulture.CompareInfo.IndexOf(entry.word.ToLower(), search.ToLower(), CompareOptions.IgnoreCase) >= 0;
-
-    private void AddItem(string word)
-    {
-        var template = Concept.IsObsession(word) ? _visionItemPrefab : _itemPrefab;
-        if (template == null) return;
-        var item = template.Clone(GameObject);
-        if (item.GetComponentInChildren<Concept>(includeInactive: true) is { } token) token.conceptText = word;
-    }
-
-    private void Sort(List<ConceptWord> entries)
-    {
-        switch (order)
+        shownItems.Clear();
+        foreach (var entry in entries)
+            if (ItemOf(entry.word) is { } item) shownItems.Add(item);
+        GameObject.OrderChildren(shownItems);
+        for (int i = 0; i < GameObject.ChildCount; i++)
         {
-            case 0: entries.Sort(); break;
-            case 1: entries.Sort(SortByTimeReverse); break;
-            case 2: entries.Sort(SortByAlpha); break;
-            default: entries.Sort(SortByAlphaReverse); break;
+            var item = GameObject.GetChild(i);
+            item.SetActive(i < shownItems.Count);
+            // As a new item would at its start, an item shown again shows whether the story takes its word.
+            if (i < shownItems.Count) item.GetComponentInChildren<Concept>(includeInactive: true)?.ShowWhetherOffered();
         }
     }
 
-    private static int SortByTimeReverse(ConceptWord a, ConceptWord b) => b.order.CompareTo(a.order);
+    private bool PassesFilter(ConceptWord entry)
+    {
+        if (filters.Count == 0) return true;
+        foreach (var category in entry.category)
+            if (filters.Contains(category)) return true;
+        return false;
+    }
+
+    // The word lower-cased contains the search lower-cased, the culture's way and ignoring case.
+    private static bool MatchesSearch(ConceptWord entry, string loweredSearch)
+    {
+        if (loweredSearch.Length == 0) return true;
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> lowered = entry.word.Length <= 64 ? stackalloc char[entry.word.Length] : new char[entry.word.Length];
+        int length = entry.word.AsSpan().ToLower(lowered, culture);
+        return culture.CompareInfo.IndexOf(lowered[..length], loweredSearch, CompareOptions.IgnoreCase) >= 0;
+    }
+
+    /// <summary>A new word's item: made at the end of the list, and shown there until the next rebuild.</summary>
+    private void AddItem(string word) => ItemOf(word);
+
+    // The word's list item, made from its template (as the last child) the first time.
+    private GameObject? ItemOf(string word)
+    {
+        if (items.TryGetValue(word, out var item) && !item.IsBeingDestroyed) return item;
+        var template = Concept.IsObsession(word) ? _visionItemPrefab : _itemPrefab;
+        if (template == null) return null;
+        item = template.Clone(GameObject);
+        if (item.GetComponentInChildren<Concept>(includeInactive: true) is { } token) token.conceptText = word;
+        items[word] = item;
+        return item;
+    }
+
+    private void Sort(List<ConceptWord> entries) => entries.Sort(SortModes[order]);
+
+    // The bank stays in the order of the sort mode: a new word goes where the mode puts it (a search
+    // of the sorted bank), unless a filtered rebuild under another mode left the bank in an older order.
+    private void AddSorted(ConceptWord entry)
+    {
+        if (bankSortedBy != order)
+        {
+            bank.Add(entry);
+            Sort(bank);
+            bankSortedBy = order;
+            return;
+        }
+        int at = bank.BinarySearch(entry, SortModes[order]);
+        bank.Insert(at < 0 ? ~at : at, entry);
+    }
 
     // The Chinese collation orders words by their pinyin, whatever the player's own culture.
     private static readonly CompareInfo WordOrder = CultureInfo.GetCultureInfo("zh-CN").CompareInfo;
 
-    private static int SortByAlpha(ConceptWord a, ConceptWord b) => WordOrder.Compare(b.word, a.word);
-
-    private static int SortByAlphaReverse(ConceptWord a, ConceptWord b) => WordOrder.Compare(a.word, b.word);
+    // Oldest first, newest first, by word descending, by word ascending.
+    private static readonly IComparer<ConceptWord>[] SortModes =
+    [
+        Comparer<ConceptWord>.Default,
+        Comparer<ConceptWord>.Create((a, b) => b.order.CompareTo(a.order)),
+        Comparer<ConceptWord>.Create((a, b) => WordOrder.Compare(b.word, a.word)),
+        Comparer<ConceptWord>.Create((a, b) => WordOrder.Compare(a.word, b.word)),
+    ];
 
     /// <summary>A category switch tells its new state here before it calls <see cref="filter"/>.</summary>
     public void jankToggle(bool toggle) => this.toggle = toggle;

@@ -22,6 +22,7 @@ public sealed class ConceptCommands(BasicInkExample driver)
     private void Create(object value)
     {
         int refused = 0;
+        using var placing = driver.brain?.Places.PlacingMany();
         foreach (var word in ((string)value).Split(','))
         {
             if (word.Length > ConceptWord.MaxLength)

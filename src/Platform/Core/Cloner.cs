@@ -10,17 +10,30 @@ namespace Brainspace.Platform.Core;
 /// </summary>
 public static class Cloner
 {
+    // The maps of clones under way, kept for the next clone: thousands of tokens made at once would
+    // otherwise each grow a table of their own. A clone whose creation clones again takes another.
+    [ThreadStatic] private static Stack<(CloneMap Map, List<(Component, Component, ComponentKind)> Pairs)>? spare;
+
     public static GameObject Clone(GameObject template, GameObject? parent, string? name = null)
     {
         var scene = parent?.Scene ?? template.Scene.Engine.Scene;
-        var map = new CloneMap();
-        var pairs = new List<(Component From, Component To, ComponentKind Kind)>();
-        var root = CopyHierarchy(template, scene, parent, map, pairs, isRoot: true);
-        if (name != null) root.Name = name;
-        foreach (var (from, to, kind) in pairs) kind.CopyFields(from, to, map);
-        // Only now, with every field in place, may the clone be created and started.
-        root.SetActive(template.ActiveSelf);
-        return root;
+        spare ??= new();
+        var (map, pairs) = spare.Count > 0 ? spare.Pop() : (new CloneMap(), new List<(Component, Component, ComponentKind)>());
+        try
+        {
+            var root = CopyHierarchy(template, scene, parent, map, pairs, isRoot: true);
+            if (name != null) root.Name = name;
+            foreach (var (from, to, kind) in pairs) kind.CopyFields(from, to, map);
+            // Only now, with every field in place, may the clone be created and started.
+            root.SetActive(template.ActiveSelf);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            spare.Push((map, pairs));
+        }
     }
 
     private static GameObject CopyHierarchy(GameObject source, Scene scene, GameObject? parent,
@@ -109,4 +122,6 @@ public sealed class CloneMap
     internal void Add(object original, object copy) => copies[original] = copy;
 
     internal bool TryGet(object original, out object copy) => copies.TryGetValue(original, out copy!);
+
+    internal void Clear() => copies.Clear();
 }

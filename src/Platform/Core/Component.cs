@@ -28,6 +28,8 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal ComponentHooks hooks;
+    // Routines this component has started, ever: one that never started any has none to stop.
+    internal int routinesStarted;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("the component is not attached");
 

@@ -36,29 +36,17 @@ public sealed class ComponentKind(
 /// <summary>Every component type of the game's assemblies, by type.</summary>
 public static class ComponentCatalog
 {
-    private static readonly Dictionary<Type, ComponentKind> Kinds = new();
+    // Read on every clone and every new component, from the frame loop and the scene loads behind
+    // the title alike, so reading takes no lock.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentKind> Kinds = new();
 
-    public static void Register(ComponentKind kind)
-    {
-        lock (Kinds) Kinds[kind.Type] = kind;
-    }
+    public static void Register(ComponentKind kind) => Kinds[kind.Type] = kind;
 
-    public static ComponentKind Of(Type type)
-    {
-        lock (Kinds)
-        {
-            return Kinds.TryGetValue(type, out var kind)
-                ? kind
-                : throw new InvalidOperationException($"{type.FullName} is not a component of an assembly built with the game's component generator");
-        }
-    }
+    public static ComponentKind Of(Type type) =>
+        Kinds.TryGetValue(type, out var kind)
+            ? kind
+            : throw new InvalidOperationException($"{type.FullName} is not a component of an assembly built with the game's component generator");
 
     /// <summary>The kinds registered so far (an assembly's register when it loads).</summary>
-    public static IReadOnlyList<ComponentKind> Known
-    {
-        get
-        {
-            lock (Kinds) return Kinds.Values.ToList();
-        }
-    }
+    public static IReadOnlyList<ComponentKind> Known => Kinds.Values.ToList();
 }

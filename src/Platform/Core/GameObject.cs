@@ -149,6 +149,32 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>
+    /// Puts these children first, in this order, and the others after them in their own order: one
+    /// pass however many there are (a list of thousands reordered at once).
+    /// </summary>
+    public void OrderChildren(IReadOnlyList<GameObject> first)
+    {
+        int stamp = ++orderStamps;
+        var reordered = reorderScratch ??= new();
+        reordered.Clear();
+        foreach (var child in first)
+            if (child.Parent == this && child.orderStamp != stamp)
+            {
+                child.orderStamp = stamp;
+                reordered.Add(child);
+            }
+        foreach (var child in children)
+            if (child.orderStamp != stamp) reordered.Add(child);
+        children.Clear();
+        children.AddRange(reordered);
+        reordered.Clear();
+    }
+
+    [ThreadStatic] private static int orderStamps;
+    [ThreadStatic] private static List<GameObject>? reorderScratch;
+    private int orderStamp;
+
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;

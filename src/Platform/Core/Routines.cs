@@ -62,12 +62,15 @@ public sealed class RoutineRunner
             return routine;
         }
         running.Add(routine);
+        owner.routinesStarted++;
         Advance(routine); // runs at once up to its first wait
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
+        // Every component going away asks; most never started a routine, and thousands may go at once.
+        if (owner.routinesStarted == 0) return;
         foreach (var r in running)
             if (r.Owner == owner) r.IsDone = true;
     }

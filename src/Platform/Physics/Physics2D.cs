@@ -13,8 +13,8 @@ public sealed class Physics2D
     public const string DefaultLayer = "Default";
     public const string IgnoreRaycastLayer = "Ignore Raycast";
 
-    private readonly List<Collider> colliders = new();
-    private readonly List<KinematicBody> bodies = new();
+    private readonly Core.OrderedSet<Collider> colliderSet = new();
+    private readonly Core.OrderedSet<KinematicBody> bodySet = new();
     private readonly Dictionary<string, int> layerIndex = new();
     private readonly bool[,] ignored = new bool[32, 32];
     private readonly SpatialGrid grid = new(cellSize: 2f);
@@ -63,33 +63,28 @@ public sealed class Physics2D
         return o.layerIndex;
     }
 
-    internal void Add(Collider c)
-    {
-        if (!colliders.Contains(c)) colliders.Add(c);
-    }
+    internal void Add(Collider c) => colliderSet.Add(c);
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c) => colliderSet.Remove(c);
 
-    internal void AddBody(KinematicBody b)
-    {
-        if (!bodies.Contains(b)) bodies.Add(b);
-    }
+    internal void AddBody(KinematicBody b) => bodySet.Add(b);
 
-    internal void RemoveBody(KinematicBody b) => bodies.Remove(b);
+    internal void RemoveBody(KinematicBody b) => bodySet.Remove(b);
 
     internal void Clear()
     {
-        colliders.Clear();
-        bodies.Clear();
+        colliderSet.Clear();
+        bodySet.Clear();
         contacts.Clear();
         previousContacts.Clear();
     }
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderSet.Count;
 
     /// <summary>One physics step: kinematic moves, then trigger enter and exit.</summary>
     public void Step(float dt)
     {
+        var bodies = bodySet.Items;
         for (int i = 0; i < bodies.Count; i++) bodies[i].Step(dt);
         SyncGrid();
         FindContacts();
@@ -106,6 +101,7 @@ public sealed class Physics2D
     {
         gridStale = false;
         grid.Clear();
+        var colliders = colliderSet.Items;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -119,6 +115,7 @@ public sealed class Physics2D
         previousContacts.Clear();
         foreach (var kv in contacts) previousContacts[kv.Key] = kv.Value;
         contacts.Clear();
+        var colliders = colliderSet.Items;
         for (int i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
@@ -186,7 +183,7 @@ public sealed class Physics2D
         int mask = layerMask ?? DefaultQueryMask;
         results.Clear();
         // Between physics steps the grid may be stale, so points test every collider.
-        foreach (var c in colliders)
+        foreach (var c in colliderSet.Items)
             if ((mask & (1 << LayerOf(c.GameObject))) != 0 && c.ContainsPoint(point)) results.Add(c);
         return results.Count;
     }

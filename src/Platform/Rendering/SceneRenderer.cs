@@ -6,7 +6,7 @@ namespace Brainspace.Platform.Rendering;
 public sealed class SceneRenderer
 {
     private readonly Engine engine;
-    private readonly List<Drawable> drawables = new();
+    private readonly OrderedSet<Drawable> drawables = new();
     private readonly List<Drawable> world = new();
     private readonly List<Drawable> overlays = new();
     private static readonly Comparison<Drawable> ByOrder = (a, b) =>
@@ -22,10 +22,7 @@ public sealed class SceneRenderer
         this.engine = engine;
     }
 
-    internal void Add(Drawable d)
-    {
-        if (!drawables.Contains(d)) drawables.Add(d);
-    }
+    internal void Add(Drawable d) => drawables.Add(d);
 
     internal void Remove(Drawable d) => drawables.Remove(d);
 
@@ -49,7 +46,7 @@ public sealed class SceneRenderer
         NumberHierarchy();
         world.Clear();
         overlays.Clear();
-        foreach (var d in drawables)
+        foreach (var d in drawables.Items)
             if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
         world.Sort(ByOrder);
         overlays.Sort(ByOrder);

@@ -46,7 +46,7 @@ public sealed partial class RichTextDocument
 {
     private const int MaxTagLength = 256;
 
-    private RichLetter[] letters = new RichLetter[64];
+    private RichLetter[] letters = new RichLetter[8];
     private EffectSpan[] spans = new EffectSpan[4];
     private EffectParameter[] parameters = new EffectParameter[4];
     private readonly List<StyleTag> styleStack = new();

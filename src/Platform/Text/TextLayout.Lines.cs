@@ -26,7 +26,7 @@ public sealed partial class TextLayout
         public float Ascent, Height;
     }
 
-    private LetterMetrics[] metrics = new LetterMetrics[64];
+    private LetterMetrics[] metrics = new LetterMetrics[8];
     private Line[] lines = new Line[8];
     private int lineCount;
 

@@ -52,10 +52,10 @@ public sealed partial class TextLayout
     private readonly FontLibrary fonts;
     private readonly GlyphAtlas atlas;
 
-    private TextQuad[] quads = new TextQuad[64];
-    private Color32[] baseColors = new Color32[64];
-    private VertexColors[] letterColors = new VertexColors[64];
-    private LetterPlacement[] placements = new LetterPlacement[64];
+    private TextQuad[] quads = new TextQuad[8];
+    private Color32[] baseColors = new Color32[8];
+    private VertexColors[] letterColors = new VertexColors[8];
+    private LetterPlacement[] placements = new LetterPlacement[8];
     private int quadCount;
     // The atlas pages the quads are on, each with its generation then; few, so a list does.
     private readonly List<(Texture Page, int Generation)> pages = new();

@@ -11,7 +11,7 @@ namespace Brainspace.Platform.UI;
 /// </summary>
 internal sealed class TextBlock
 {
-    private TextQuad[] glyphs = new TextQuad[32];
+    private TextQuad[] glyphs = new TextQuad[8];
     private TextLayoutSettings laidOutWith;
     private Vector2 laidOutIn = new(-1, -1);
     private bool needsLayout = true;

@@ -36,6 +36,16 @@ public class BrainTrackerTests
     }
 
     [Fact]
+    public void Words_handed_out_together_each_take_a_place_of_their_own_as_one_by_one_they_would()
+    {
+        var words = Enumerable.Range(0, 8).Select(i => "词" + i).ToArray();
+        var session = ConceptSession.Play($"~ create = \"{string.Join(",", words)}\"\nHello.\n-> END");
+
+        Assert.Equal(words, session.TokenWords);
+        FusionTests.AssertApartInTheBrain(session);
+    }
+
+    [Fact]
     public void An_obsession_token_taken_by_an_answer_box_leaves_the_count()
     {
         var session = ConceptSession.Play("~ showChoice = \"你想到了什么？\"\nHello.\n-> END");

@@ -82,7 +82,7 @@ internal sealed class ConceptSession
 
     public string[] BankWords => Bank.bank.Select(e => e.word).ToArray();
 
-    public string[] Items => Bank.GameObject.Children.Where(i => !i.IsBeingDestroyed)
+    public string[] Items => Bank.ShownItems
         .Select(i => i.GetComponent<Concept>()!.conceptText).ToArray();
 
     public string Brainspace => Driver.story!.Variables.GetText("brainspace");

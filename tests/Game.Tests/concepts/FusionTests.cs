@@ -69,7 +69,7 @@ public class FusionTests
         AssertApartInTheBrain(session);
     }
 
-    private static void AssertApartInTheBrain(ConceptSession session)
+    internal static void AssertApartInTheBrain(ConceptSession session)
     {
         var rects = session.Tokens.Select(t => t.RectTransform!.WorldRect).ToArray();
         foreach (var t in session.Tokens)
@@ -172,6 +172,6 @@ public class FusionTests
         Assert.Equal([FusionManager.Obsession], session.TokenWords);
         Assert.Equal("ObsessionToken", session.Tokens[0].Name);
         Assert.Equal(1, Concept.OBSESSION_COUNT);
-        Assert.Equal("ObsessionItem", session.Bank.GameObject.Children.Single().Name);
+        Assert.Equal("ObsessionItem", session.Bank.ShownItems.Single().Name);
     }
 }

@@ -6,10 +6,10 @@ namespace Brainspace.Game.Tests.concepts;
 public class HighlightTests
 {
     private static ColorState[] States(ConceptSession session) =>
-        session.Bank.GameObject.Children.Where(i => !i.IsBeingDestroyed).Select(i => i.GetComponent<Concept>()!.State).ToArray();
+        session.Bank.ShownItems.Select(i => i.GetComponent<Concept>()!.State).ToArray();
 
     private static bool[] Outlines(ConceptSession session) =>
-        session.Bank.GameObject.Children.Where(i => !i.IsBeingDestroyed).Select(i => i.GetComponent<Outline>()!.Shown).ToArray();
+        session.Bank.ShownItems.Select(i => i.GetComponent<Outline>()!.Shown).ToArray();
 
     [Fact]
     public void List_tokens_are_outlined_while_the_story_accepts_their_word()

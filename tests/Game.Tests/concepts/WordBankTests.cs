@@ -134,8 +134,7 @@ public class WordBankTests
         session.Host.Step();
 
         Assert.Equal(["OBSESSION", "Obsession"], session.Items);
-        Assert.Equal("ObsessionItem", session.Bank.GameObject.Children[0].Name);
-        Assert.Equal("WordItem", session.Bank.GameObject.Children[1].Name);
+        Assert.Equal(["ObsessionItem", "WordItem"], session.Bank.ShownItems.Select(item => item.Name));
     }
 
     [Fact]
@@ -160,7 +159,7 @@ public class WordBankTests
     public void Pressing_an_item_twice_brings_two_tokens_of_its_word_to_the_brain()
     {
         var session = WithWords("鱼");
-        var item = session.Bank.GameObject.Children[0];
+        var item = session.Bank.ShownItems.First();
 
         session.Host.Click(session.Host.ScreenCenterOf(item));
         session.Host.Click(session.Host.ScreenCenterOf(item));

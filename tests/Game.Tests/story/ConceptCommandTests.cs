@@ -83,7 +83,7 @@ public class ConceptCommandTests
             -> END
             """);
         session.Host.Step();
-        var items = session.Bank.GameObject.Children;
+        var items = session.Bank.ShownItems;
         Assert.Equal([ColorState.Option, ColorState.Option], items.Select(i => i.GetComponent<Concept>()!.State));
 
         session.Dialogue.ReadLine();
