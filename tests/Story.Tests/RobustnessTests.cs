@@ -67,7 +67,7 @@ public class RobustnessTests
     }
 
     /// <summary>Plays with random choices, saving and reloading now and then; only runtime errors may stop it.</summary>
-    private static void Drive(Story story, Random random, string input)
+    internal static void Drive(Story story, Random random, string input)
     {
         try
         {

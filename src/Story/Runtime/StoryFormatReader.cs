@@ -18,8 +18,9 @@ internal sealed class StoryFormatReader
         {
             document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = StoryFormat.MaxJsonDepth });
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // A text with half of a character pair in it (not escaped) cannot even be read as JSON.
             throw new StoryFormatException($"This is not a compiled story: the JSON cannot be read ({e.Message}).");
         }
         using (document)

@@ -118,7 +118,7 @@ public sealed partial class Story
             }).ToArray();
             return new LoadedState(position, values, counts, savedTags, savedChoices);
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentNullException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)
         {
             throw new StoryFormatException($"This saved story state is damaged ({e.Message}).");
         }

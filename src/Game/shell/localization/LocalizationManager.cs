@@ -94,9 +94,9 @@ public sealed class LocalizationManager : Component
             }
             return map;
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            // The reader takes an escaped half of a character pair ("\ud800") and refuses to make a string of it.
+            // Half of a character pair, escaped ("\ud800": the reader refuses to make a string of it) or not.
             throw new JsonException("a text holds half of a character pair (a lone \\uD800 to \\uDFFF escape), which is no text");
         }
     }
