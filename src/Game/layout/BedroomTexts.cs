@@ -63,7 +63,7 @@ public static class BedroomTexts
 
     public static readonly Conversation Photo = new("bedroom photo",
     [
-        new("墙上挂着一张照片：她二十三岁，站在海边，头发被风吹得乱七八糟。"),
+        new("墙上挂着一张照片：她二十出头，站在海边，头发被风吹得乱七八糟。"),
         new("那是她第一次出野外。那时候她还不认识爸爸，也不知道会有我。", First),
         new("照片背面有一行铅笔字：第一次看见海。希望一辈子都觉得它奇怪。", Second),
     ]);
