@@ -62,14 +62,19 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
     {
         // A token that came while the area was shut, or slid past it, was never taken in.
         if (other.GameObject.GetComponent<Concept>() is not { } token || !here.Remove(token)) return;
-        board.Remove(token.conceptText);
+        // The token's own entry goes, so that the words the story reads keep their order of entry.
+        int entry = inside.IndexOf(token);
+        if (entry >= 0)
+        {
+            inside.RemoveAt(entry);
+            board.RemoveAt(entry);
+        }
         if (!KeptFromStory(token.conceptText))
         {
             token.GameObject.Layer = ThoughtLayer;
             TellStory();
         }
         fusionWall?.SetActive(here.Count > 0);
-        inside.Remove(token);
     }
 
     public void OnPointerClick(PointerEvent e)

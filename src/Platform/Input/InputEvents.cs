@@ -68,15 +68,28 @@ public sealed class InputEventQueue
         }
     }
 
+    /// <summary>
+    /// How far beyond the reference screen the pointer may be, in screens: further than any desktop
+    /// reaches, so that a drop far off the window (or a script's drag to 6e11) moves nothing out of the world.
+    /// </summary>
+    public const float PointerReachScreens = 10;
+
+    private static readonly Vector2 PointerMin = new(-PointerReachScreens * Camera.ScreenWidth, -PointerReachScreens * Camera.ScreenHeight);
+    private static readonly Vector2 PointerMax = new((PointerReachScreens + 1) * Camera.ScreenWidth, (PointerReachScreens + 1) * Camera.ScreenHeight);
+
+    // A position that is no number leaves the pointer where it was.
+    private static Vector2 PointerAt(Vector2 position, Vector2 current) =>
+        float.IsNaN(position.X) || float.IsNaN(position.Y) ? current : Vector2.Clamp(position, PointerMin, PointerMax);
+
     private static void Apply(InputFrame frame, in InputEvent e)
     {
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
-                frame.MousePosition = e.Position;
+                frame.MousePosition = PointerAt(e.Position, frame.MousePosition);
                 break;
             case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
-                frame.MousePosition = e.Position;
+                frame.MousePosition = PointerAt(e.Position, frame.MousePosition);
                 frame.ButtonsHeld[(int)e.Button] = e.Kind == InputEventKind.ButtonDown;
                 frame.PointerTarget = e.Target;
                 break;

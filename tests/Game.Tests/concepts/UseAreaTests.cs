@@ -25,18 +25,18 @@ public class UseAreaTests
     {
         var session = ConceptSession.Play(Listening);
         var first = session.Place("鱼", InArea);
-        var second = session.Place("鱼", InArea2);
         var rock = session.Place("岩石", InArea);
+        var second = session.Place("鱼", InArea2);
         session.Host.StepSeconds(0.1f);
 
-        Assert.Equal(["鱼", "鱼", "岩石"], ConceptUseArea.board);
-        Assert.Equal([first, second, rock], ConceptUseArea.inside);
-        Assert.Equal("鱼,鱼,岩石", session.Brainspace);
+        Assert.Equal(["鱼", "岩石", "鱼"], ConceptUseArea.board);
+        Assert.Equal([first, rock, second], ConceptUseArea.inside);
+        Assert.Equal("鱼,岩石,鱼", session.Brainspace);
         Assert.Equal(["说鱼", "等等"], session.Dialogue.Choices);
         Assert.Equal(ConceptUseArea.ThoughtHoldLayer, first.GameObject.Layer);
         Assert.True(session.Host.Get("UseAreaWall").ActiveSelf);
 
-        // The later token of the word leaves; the first entry of the word goes, which is the same text.
+        // The later token of the word leaves: its own entry goes, and the rest keep their order of entry.
         second.Transform.Position = Outside;
         session.Host.StepSeconds(0.1f);
         Assert.Equal("鱼,岩石", session.Brainspace);
