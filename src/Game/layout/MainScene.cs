@@ -16,6 +16,9 @@ public sealed class MainScene(GameLaunch launch)
 {
     public const string Name = "MainScene";
 
+    /// <summary>How wide the interview room's picture is shown, in world units; the door pictures lie over it at the same size.</summary>
+    public const float RoomWidth = 11.5f;
+
     public void Build(Scene scene)
     {
         PictureFiles.ReportProblems(scene.Engine.Log);
@@ -23,7 +26,7 @@ public sealed class MainScene(GameLaunch launch)
         camera.Background = Palette.NightInk;
 
         var room = scene.Create("MainRoom").AddComponent<SpriteRenderer>();
-        room.Sprite = Pictures.Room.Sprite(11.5f);
+        room.Sprite = Pictures.Room.Sprite(RoomWidth);
         room.Transform.Position = new Vector2(-0.6f, 0.6f);
         room.SortingOrder = -10;
 

@@ -57,7 +57,7 @@ public static class SceneryBuilder
         doors.sound = doors.GameObject.AddComponent<AudioSource>();
         doors.doorSound = SoundBank.Door;
         for (int k = 1; k <= ScenePictures.DoorCount; k++)
-            doors.imgs.Add(Picture(doors.GameObject.CreateChild($"Door{k}"), ScenePictures.Door(k), 11.5f, new Vector2(-0.6f, 0.6f), 1, alpha: 0));
+            doors.imgs.Add(Picture(doors.GameObject.CreateChild($"Door{k}"), ScenePictures.Door(k), MainScene.RoomWidth, new Vector2(-0.6f, 0.6f), 1, alpha: 0));
     }
 
     // The word bank's side of the screen, which the black screen sends off to the left.
@@ -96,9 +96,11 @@ public static class SceneryBuilder
     // otherwise run across the board's left edge and the visiting hours on it.
     private static void NoticeBoard(GameObject room)
     {
-        if (room.GetComponent<SpriteRenderer>()?.Sprite is not { } roomSprite) return;
+        if (room.GetComponent<SpriteRenderer>() is null) return;
         var drawing = Pictures.Room;
-        float frameWidth = drawing.FrameWidth / roomSprite.PixelsPerUnit;
+        // The room's own width, not one read back from its sprite: a picture read smaller than baked
+        // for a small window has fewer pixels per unit.
+        const float frameWidth = MainScene.RoomWidth;
         var board = room.CreateChild("NoticeBoard").AddComponent<SpriteRenderer>();
         board.Sprite = drawing.Part(NoticeBoardInDrawing, frameWidth);
         board.Transform.LocalPosition = drawing.FromCentre(NoticeBoardInDrawing.Center, frameWidth);
