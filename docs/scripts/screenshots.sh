@@ -38,22 +38,24 @@ play Title "$tmp/title.script"
 # The walk, with a screenshot after the commands numbered here (comments and blank lines not counted):
 # NAME, the seconds to wait first, and commands to give before that wait, separated by "|".
 declare -A after=(
-  [12]="talk 1"
-  [28]="brain-fused 0.5"
-  [30]="talk-fossil 0.3 click @TutorialPopup1|click @TutorialPopup2|click @TutorialPopup3"
-  [36]="answer-box 0.5"
-  [47]="farewell-1 1"
-  [48]="farewell-2 1"
-  [49]="farewell-3 1"
-  [50]="farewell-4 1"
-  [55]="vision 1"
-  [56]="vision-zoomed-in 1 scroll 1"
-  [57]="vision-zoomed-out 1 scroll -3"
-  [67]="bedroom 0.5"
-  [82]="lock-opened 1"
-  [86]="door 0.5"
-  [89]="dream 0.5"
-  [94]="film 6"
+  [30]="talk-congee 0.5"
+  [74]="tutorial 0.5"
+  [164]="brain-fused 0.5"
+  [220]="talk-pills 0.5"
+  [324]="bedroom 0.5"
+  [666]="vision 1"
+  [668]="vision-zoomed-in 1 scroll 1"
+  [670]="vision-zoomed-out 1 scroll -3"
+  [765]="talk-fossil 0.5"
+  [819]="dream 0.5"
+  [983]="lock-opened 1"
+  [1021]="door 0.5"
+  [1040]="coma 1"
+  [1042]="coma-zoomed-in 1 scroll 1"
+  [1044]="coma-zoomed-out 1 scroll -3"
+  [1224]="answer-box 0.5"
+  [1279]="talk-photo 1.5"
+  [1322]="film 6"
 )
 awk -v out="$out" -v spec="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}"; done)" '
   BEGIN {
@@ -66,17 +68,11 @@ awk -v out="$out" -v spec="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}";
 ' docs/scripts/play-main-story.script >"$tmp/walk.script"
 play MainScene "$tmp/walk.script"
 
-cat >"$tmp/bank.script" <<SCRIPT
-wait 2
-next
-next
-next
-wait 3
-next
-next
-next
-next
-next
+# The word bank, the pause menu and the settings in the first visit: the walk's commands up to the
+# mother asking after the swimming team (a dozen words found, no question open), then these.
+awk '/^[[:space:]]*($|\/\/)/ { next } { if (++c > 197) exit; print }' docs/scripts/play-main-story.script >"$tmp/bank.script"
+cat >>"$tmp/bank.script" <<SCRIPT
+wait 1
 click @"Filter Nature"
 wait 0.5
 screenshot $out/word-bank-filtered.png
@@ -91,6 +87,9 @@ screenshot $out/pause.png
 click @SettingsButton
 wait 0.5
 screenshot $out/settings.png
+click @TextTab
+wait 0.5
+screenshot $out/settings-text.png
 SCRIPT
 play MainScene "$tmp/bank.script"
 # The game saves its 1920 × 1080 reference frame; the set kept in the repository is the window's
