@@ -960,7 +960,7 @@ MOM: 塔薇。
 MOM: 明天别来太早。睡个懒觉。
 ~ hide = "cornerTable"
 ~ mom = -1
-她被推走了。{gaveShark:庞德夹在她的胳膊底下，尾巴露在外面。}
+她被推走了。{gaveShark:庞德夹在她的胳膊底下，尾巴露在外面。|轮椅有一个轮子吱呀吱呀地响，一直响到走廊尽头。}
 ~ innerThought = true
 角落里那把椅子空了。那个女人不知道什么时候走的，连那张小桌子都跟着暗了下去。
 ~ ConversationComplete = true
