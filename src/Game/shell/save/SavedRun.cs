@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Brainspace.Game.concepts;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
 
@@ -37,6 +38,8 @@ public sealed record SavedRun(
             || Scene.Questions is { } questions && (HasNull(questions) || questions.Any(q => q.Question == null || q.Answer == null)))
             return "a list in it holds nothing where a word should be";
         if (Brain.Any(t => !float.IsFinite(t.X) || !float.IsFinite(t.Y))) return "a word in the brain has no place";
+        if (Words.Any(w => w.Word.Length > ConceptWord.MaxLength) || Brain.Any(t => t.Word.Length > ConceptWord.MaxLength))
+            return $"a word in it is longer than the {ConceptWord.MaxLength} characters of any word the game makes";
         return null;
     }
 
