@@ -23,6 +23,12 @@ public abstract class Drawable : Component
 {
     public int SortingOrder { get; set; }
 
+    // Whether it is drawn, when it joined the renderer (drawables of one object draw in that order),
+    // and the last frame build that placed it.
+    [NotCloned] internal bool inRenderer;
+    [NotCloned] internal int joinedRenderer;
+    [NotCloned] internal int placedInBuild;
+
     /// <summary>
     /// A world drawable that is drawn with the overlays, in their sorting order: screens that must
     /// cover the interface too (a black screen over the dialogue), a token carried over the panels.

@@ -6,14 +6,11 @@ namespace Brainspace.Platform.Rendering;
 public sealed class SceneRenderer
 {
     private readonly Engine engine;
-    private readonly OrderedSet<Drawable> drawables = new();
-    private readonly List<Drawable> world = new();
-    private readonly List<Drawable> overlays = new();
-    private static readonly Comparison<Drawable> ByOrder = (a, b) =>
-    {
-        int c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.GameObject.hierarchyIndex.CompareTo(b.GameObject.hierarchyIndex);
-    };
+    // This frame's order and last frame's, swapped at each build; drawables that joined since the last build.
+    private DrawOrder world = new(), overlays = new();
+    private DrawOrder lastWorld = new(), lastOverlays = new();
+    private readonly List<Drawable> joined = new();
+    private int joinings, builds;
 
     private int nextDrawOrder;
 
@@ -22,9 +19,15 @@ public sealed class SceneRenderer
         this.engine = engine;
     }
 
-    internal void Add(Drawable d) => drawables.Add(d);
+    internal void Add(Drawable d)
+    {
+        if (d.inRenderer) return;
+        d.inRenderer = true;
+        d.joinedRenderer = joinings++;
+        joined.Add(d);
+    }
 
-    internal void Remove(Drawable d) => drawables.Remove(d);
+    internal void Remove(Drawable d) => d.inRenderer = false;
 
     /// <summary>Hands out drawing order numbers; pointer events take the highest under the pointer as topmost.</summary>
     public int NextDrawOrder() => nextDrawOrder++;
@@ -44,19 +47,43 @@ public sealed class SceneRenderer
         list.ClearColor = engine.MainCamera?.Background ?? Color32.Black;
         nextDrawOrder = 0;
         NumberHierarchy();
-        world.Clear();
-        overlays.Clear();
-        foreach (var d in drawables.Items)
-            if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
-        world.Sort(ByOrder);
-        overlays.Sort(ByOrder);
+        PlaceInLastOrder();
+        world.Sort();
+        overlays.Sort();
         var view = CurrentView;
-        foreach (var d in world)
+        foreach (var d in world.Items)
         {
             d.GameObject.DrawOrder = NextDrawOrder();
             Draw(d, list, view);
         }
-        foreach (var d in overlays) Draw(d, list, view);
+        foreach (var d in overlays.Items) Draw(d, list, view);
+    }
+
+    /// <summary>Fills the world and the overlays with the drawables to draw, in last frame's order, those that joined since at the end.</summary>
+    private void PlaceInLastOrder()
+    {
+        (world, lastWorld) = (lastWorld, world);
+        (overlays, lastOverlays) = (lastOverlays, overlays);
+        builds++;
+        Place(lastWorld.Items);
+        Place(lastOverlays.Items);
+        lastWorld.Clear();
+        lastOverlays.Clear();
+        int count = joined.Count;
+        Place(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(joined));
+        joined.RemoveRange(0, count);
+    }
+
+    private void Place(ReadOnlySpan<Drawable> drawables)
+    {
+        foreach (var d in drawables)
+        {
+            // A drawable that left (or left and came back) is placed once, or not at all.
+            if (d.placedInBuild == builds || !d.inRenderer) continue;
+            d.placedInBuild = builds;
+            if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
+            else joined.Add(d);
+        }
     }
 
     private static void Draw(Drawable d, DrawList list, in View view)

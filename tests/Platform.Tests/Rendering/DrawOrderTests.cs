@@ -31,4 +31,60 @@ public class DrawOrderTests
         var drawn = host.Engine.DrawList.Items.ToArray().Where(i => i.Quad.Texture != null).Select(i => i.Quad.Texture.Name).ToList();
         Assert.Equal(["world", "below", "cover", "above"], drawn);
     }
+
+    public static TheoryData<string, string[]> Changes => new()
+    {
+        { "nothing", ["a", "b", "c"] },
+        { "a's order raised", ["b", "c", "a"] },
+        { "c made the first sibling", ["c", "a", "b"] },
+        { "b hidden", ["a", "c"] },
+        { "b hidden and shown again", ["a", "b", "c"] },
+        { "b hidden and shown in one frame", ["a", "b", "c"] },
+        { "b destroyed", ["a", "c"] },
+        { "d added", ["a", "b", "c", "d"] },
+    };
+
+    /// <summary>The order kept from frame to frame follows every change made after the first frame.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_order_follows_changes_after_the_first_frame(string change, string[] expected)
+    {
+        var host = new HeadlessHost();
+        var sprites = new Dictionary<string, SpriteRenderer>();
+        host.Load("Order", scene =>
+        {
+            scene.Create("Main Camera").AddComponent<Camera>();
+            foreach (var name in new[] { "a", "b", "c" }) sprites[name] = Sprite(scene, name);
+        });
+        host.Step();
+
+        switch (change)
+        {
+            case "a's order raised": sprites["a"].SortingOrder = 5; break;
+            case "c made the first sibling": sprites["c"].GameObject.SetAsFirstSibling(); break;
+            case "b hidden": sprites["b"].GameObject.SetActive(false); break;
+            case "b hidden and shown again":
+                sprites["b"].GameObject.SetActive(false);
+                host.Step();
+                sprites["b"].GameObject.SetActive(true);
+                break;
+            case "b hidden and shown in one frame":
+                sprites["b"].GameObject.SetActive(false);
+                sprites["b"].GameObject.SetActive(true);
+                break;
+            case "b destroyed": sprites["b"].GameObject.Destroy(); break;
+            case "d added": Sprite(host.Engine.Scene, "d"); break;
+        }
+        host.Step(2);
+
+        var drawn = host.Engine.DrawList.Items.ToArray().Select(i => i.Quad.Texture!.Name).ToArray();
+        Assert.Equal(expected, drawn);
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name)
+    {
+        var sprite = scene.Create(name).AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(new Texture(name, 1, 1, [255, 255, 255, 255]));
+        return sprite;
+    }
 }
