@@ -46,7 +46,8 @@ public static class GameProgram
         // Fonts, sounds, pictures and the save get ready while the window opens, and so does the first
         // scene; a window of a fixed size never shows its pictures larger than it does at that size.
         if (options.Window is { } size) GameSetup.SizePicturesFor(size.Width, size.Height);
-        var warmUp = Task.WhenAll(GameSetup.WarmUp(), launch.ReadSaveAhead());
+        var warmUp = GameSetup.WarmUp();
+        launch.ReadSaveAhead();
         using var log = new Log { DebugEnabled = options.Debug };
         SdlWindow? window = options.Headless ? null : new SdlWindow();
         var start = new GameStart(options, log, launch, warmUp, window?.Audio);

@@ -17,23 +17,32 @@ public sealed class GameLaunch
 
     private Task<SaveCheck>? saveReading;
 
-    /// <summary>Begins reading the save off the frame loop's thread, for the first title to take; the task ends when it is read.</summary>
-    public Task ReadSaveAhead()
+    /// <summary>
+    /// Begins reading the save off the frame loop's thread, for the first title to take: the title is
+    /// built meanwhile, and waits for the reading only where it places the button that continues.
+    /// </summary>
+    public void ReadSaveAhead()
     {
-        if (SavePath is not { } path) return Task.CompletedTask;
-        var reading = Task.Run(() => SaveFile.Check(path, this));
-        saveReading = reading;
-        return reading;
+        if (SavePath is { } path) saveReading = Task.Run(() => SaveFile.Check(path, this));
     }
 
-    /// <summary>What the save holds as the title is built: the reading begun ahead once it has ended, else the file as it is now.</summary>
+    /// <summary>What the save holds as the title is built: the reading begun ahead, else the file as it is now.</summary>
     public SaveCheck? CheckSave()
     {
         var ahead = saveReading;
         saveReading = null;
-#pragma warning disable RS0030 // Taken only once the reading has ended: nothing waits.
-        if (ahead is { IsCompletedSuccessfully: true }) return ahead.Result;
-#pragma warning restore RS0030
+        // The first title is built off the frame loop's thread, at start-up: waiting for the reading under
+        // way beats reading again. One that failed is read again, and fails as it would have.
+        if (ahead != null)
+        {
+            try
+            {
+                return ahead.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+            }
+        }
         return SavePath is { } path ? SaveFile.Check(path, this) : null;
     }
 }
