@@ -29,9 +29,19 @@ xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$tmp"' EXIT
 export DISPLAY=$display
 for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+sleep 0.5
+# A screen someone else holds would measure on theirs: its size and its other windows.
+if ! kill -0 "$xvfb" 2>/dev/null; then
+  echo "bench/compare.sh: display $display is taken; choose another with COMPARE_DISPLAY" >&2
+  exit 1
+fi
 echo '{"textSpeed": 0}' >"$tmp/instant.json"
 
-game_args=(--window 1280x720 --log "$tmp/game.log" --settings "$tmp/settings.json")
+# The game keeps its save in the run's folder, never the player's: the title starts as a first
+# launch does (no save to check), and each playthrough from the start.
+game_args=(--window 1280x720 --log "$tmp/game.log" --settings "$tmp/settings.json" --save "$tmp/save.json")
+story_args=(--scene MainScene --script docs/scripts/play-main-story.script --window 1280x720 --log "$tmp/game.log"
+  --settings "$tmp/instant.json" --save "$tmp/story-save.json")
 
 median() { sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
@@ -110,10 +120,12 @@ memory() {
   for _ in $(seq "$runs"); do
     a+=("$(peak "$app" texture 3)")
     g+=("$(peak "$game" --frames 180 "${game_args[@]}")")
-    w+=("$(peak "$game" --scene MainScene --script docs/scripts/play-main-story.script --window 1280x720 --log "$tmp/game.log" --settings "$tmp/instant.json")")
+    rm -f "$tmp/story-save.json"
+    w+=("$(peak "$game" "${story_args[@]}")")
     if [ -n "$published" ]; then
       p+=("$(peak "$published" --frames 180 "${game_args[@]}")")
-      pw+=("$(peak "$published" --scene MainScene --script docs/scripts/play-main-story.script --window 1280x720 --log "$tmp/game.log" --settings "$tmp/instant.json")")
+      rm -f "$tmp/story-save.json"
+      pw+=("$(peak "$published" "${story_args[@]}")")
     fi
   done
   echo "peak memory (median of $runs):"
@@ -128,7 +140,9 @@ cpu() {
   local a=() g=() p=()
   for _ in $(seq "$runs"); do
     a+=("$(cpu_at_rest 2 "$app" texture 14)")
+    rm -f "$tmp/save.json"
     g+=("$(cpu_at_rest 6 "$game" --scene MainScene "${game_args[@]}")")
+    rm -f "$tmp/save.json"
     [ -n "$published" ] && p+=("$(cpu_at_rest 6 "$published" --scene MainScene "${game_args[@]}")")
   done
   echo "processor time over 10 s at rest (median of $runs):"
