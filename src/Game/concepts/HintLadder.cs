@@ -1,3 +1,4 @@
+using Brainspace.Game.scene;
 using Brainspace.Game.shell.localization;
 using Brainspace.Game.story;
 using Brainspace.Platform.Core;
@@ -13,7 +14,8 @@ namespace Brainspace.Game.concepts;
 /// from, then the fusion to make next (or the word itself, once the player has it). Each step is about
 /// the accepted word nearest to what the player holds, and follows the word bank as it grows. The
 /// ladder starts again when the accepted words change; when nothing held leads to any of them, its
-/// first step says so and it goes no further. It stands aside while a room is being explored.
+/// first step says so and it goes no further. It stands aside while a room is being explored. A vision
+/// puts the word bank out of sight, so there the ladder starts from the words in the brain.
 /// </summary>
 public sealed class HintLadder : Component
 {
@@ -24,6 +26,7 @@ public sealed class HintLadder : Component
     public const string Kind = "The conversation is waiting for a word of the kind {0}.";
     public const string NoKind = "The conversation is waiting for a word that belongs to no kind.";
     public const string StartFrom = "Start from {0}, in your word bank.";
+    public const string StartFromBrain = "Start from {0}, in your brain.";
     public const string Fuse = "Fuse {0} with {1}.";
     public const string Offer = "You already have {0}: give it to the conversation.";
 
@@ -63,7 +66,15 @@ public sealed class HintLadder : Component
         if (panel != null && panel.ActiveSelf != shown) panel.SetActive(shown);
     }
 
-    private int HeldCount => wordBank?.bank.Count ?? 0;
+    private static bool BankAway => Vision.instance?.IsOpen == true;
+
+    private int HeldCount => BankAway ? BrainWords().Count() : wordBank?.bank.Count ?? 0;
+
+    private IEnumerable<string> Held() => BankAway ? BrainWords() : wordBank?.bank.Select(entry => entry.word) ?? [];
+
+    private static IEnumerable<string> BrainWords() =>
+        BrainTracker.instance?.spawnContainer?.Children.Where(token => !token.IsBeingDestroyed)
+            .Select(token => token.GetComponent<Concept>()?.conceptText).OfType<string>() ?? [];
 
     // The accepted words are the keys of the story's table, whoever wrote them; an empty piece accepts nothing.
     private bool TableChanged()
@@ -90,7 +101,7 @@ public sealed class HintLadder : Component
     private void Show(int level)
     {
         heldCount = HeldCount;
-        (Level, Text) = level == 0 ? (0, "") : Compose(level, accepted, wordBank?.bank.Select(entry => entry.word) ?? [], FusionManager.Graph, kindNames);
+        (Level, Text) = level == 0 ? (0, "") : Compose(level, accepted, Held(), FusionManager.Graph, kindNames, BankAway ? StartFromBrain : StartFrom);
         if (label != null) label.Text = RichTextDocument.Literal(Text);
     }
 
@@ -99,7 +110,7 @@ public sealed class HintLadder : Component
     /// fusions make from the words held, and the step it is: 1 when no accepted word can be made.
     /// </summary>
     public static (int Level, string Text) Compose(int level, IEnumerable<string> accepted, IEnumerable<string> held, RecipeGraph recipes,
-        IReadOnlyDictionary<string, string> kindNames)
+        IReadOnlyDictionary<string, string> kindNames, string startFrom = StartFrom)
     {
         var ways = recipes.Ways(held);
         var target = accepted.Where(ways.ContainsKey).OrderBy(word => ways[word].Fusions).ThenBy(word => word, StringComparer.Ordinal).FirstOrDefault();
@@ -108,7 +119,7 @@ public sealed class HintLadder : Component
         return (level, level switch
         {
             1 => WordBank.getCategory(target) is [var kind, ..] ? Shown(Kind, kindNames.GetValueOrDefault(kind, kind)) : Shown(NoKind),
-            2 => Shown(StartFrom, next?.First ?? target),
+            2 => Shown(startFrom, next?.First ?? target),
             _ => next == null ? Shown(Offer, target) : Shown(Fuse, next.First, next.Second),
         });
     }

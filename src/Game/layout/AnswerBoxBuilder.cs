@@ -28,7 +28,7 @@ public static class AnswerBoxBuilder
             box.Transform.LocalPosition = new Vector2((i - 1) * 3.15f, 0);
             var card = box.AddComponent<SpriteRenderer>();
             card.Sprite = ConceptPictures.AnswerSlot.Sprite(BoxSize.X);
-            card.SortingOrder = 8;
+            card.SortingOrder = BrainAreaBuilder.AnswerBoxSortingOrder;
             var trigger = box.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = card.Sprite.WorldSize;
@@ -50,7 +50,7 @@ public static class AnswerBoxBuilder
         text.FontSize = size;
         text.Width = BoxSize.X - 0.2f;
         text.Color = color;
-        text.SortingOrder = 9;
+        text.SortingOrder = BrainAreaBuilder.AnswerBoxSortingOrder + 1;
         return text;
     }
 }

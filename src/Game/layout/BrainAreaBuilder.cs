@@ -31,6 +31,12 @@ public static class BrainAreaBuilder
 
     public const int TokenSortingOrder = 20;
 
+    /// <summary>
+    /// What the player gives words to (the use areas, then the answer boxes) lies over a vision's
+    /// picture, as the tokens do, since a vision asks for words too; the props on the table lie under it.
+    /// </summary>
+    public const int UseAreaSortingOrder = VisionBuilder.PictureOrder + 2, AnswerBoxSortingOrder = UseAreaSortingOrder + 3;
+
     /// <summary>The conversation's use areas at both sides of the dialogue: their names and middles.</summary>
     public static readonly (string Name, Vector2 Center)[] UseAreas = [("UseArea", new(-6.85f, -3.5f)), ("UseArea2", new(6.8f, -3.5f))];
 
@@ -173,7 +179,7 @@ public static class BrainAreaBuilder
         area.Transform.Position = center;
         var zone = area.AddComponent<SpriteRenderer>();
         zone.Sprite = ConceptPictures.UseArea.Sprite(ConceptPictures.UseAreaWidth / pixelsPerUnit);
-        zone.SortingOrder = 5;
+        zone.SortingOrder = UseAreaSortingOrder;
         var trigger = area.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = zone.Sprite.WorldSize;
@@ -183,14 +189,14 @@ public static class BrainAreaBuilder
         caption.Text = "把念头放到这里";
         caption.FontSize = 0.24f;
         caption.Color = Palette.Paper.WithAlpha(0.7f);
-        caption.SortingOrder = 6;
+        caption.SortingOrder = UseAreaSortingOrder + 1;
 
         var wall = scene.Create(name + "Wall");
         wall.Transform.Position = center;
         var picture = wall.AddComponent<SpriteRenderer>();
         picture.Sprite = ConceptPictures.Wall.Sprite(ConceptPictures.UseAreaWidth / pixelsPerUnit);
         picture.Color = Palette.PaleGold.WithAlpha(0.8f);
-        picture.SortingOrder = 7;
+        picture.SortingOrder = UseAreaSortingOrder + 2;
         wall.SetActive(false);
         useArea.fusionWall = wall;
         return useArea;

@@ -19,14 +19,20 @@ namespace Brainspace.Game.layout;
 /// </summary>
 public static class VisionBuilder
 {
+    /// <summary>
+    /// The vision's picture lies over the room, the mother and the props on the table (order 10), under
+    /// the use areas, the answer boxes and the brain's tokens, which its story asks the player to use.
+    /// </summary>
+    public const int BackdropOrder = 11, PictureOrder = 12, LensOrder = 13;
+
     public static string ObsessionPath => Path.Combine(StoryAssets.StoriesFolder, "obsession.json");
 
     public static string ComaPath => Path.Combine(StoryAssets.StoriesFolder, "coma.json");
 
     public static void Build(Scene scene, BasicInkExample main)
     {
-        var backdrop = Screen(scene.Create("VisionBackdrop"), Color32.Black, WholeView, 60, overInterface: false);
-        var picture = Picture(scene.Create("VisionPicture"), ScenePictures.VisionPicture(0), 17.8f, Vector2.Zero, 61, alpha: 0);
+        var backdrop = Screen(scene.Create("VisionBackdrop"), Color32.Black, WholeView, BackdropOrder, overInterface: false);
+        var picture = Picture(scene.Create("VisionPicture"), ScenePictures.VisionPicture(0), 17.8f, Vector2.Zero, PictureOrder, alpha: 0);
         var visionDriver = VisionDriver(scene, main);
         Pointer(visionDriver.GameObject, picture.GameObject);
 
@@ -75,7 +81,7 @@ public static class VisionBuilder
         // pointer the deeper the zoom (the pointer's own spot at the largest size); never further out,
         // so the picture always covers the screen.
         zoom.adjust = -1f / zoom.maxSize;
-        Picture(pointer.CreateChild("VisionLens"), ScenePictures.Mote, 0.8f, Vector2.Zero, 62);
+        Picture(pointer.CreateChild("VisionLens"), ScenePictures.Mote, 0.8f, Vector2.Zero, LensOrder);
     }
 
     private static void VisionFigure(Scene scene)

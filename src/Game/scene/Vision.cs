@@ -68,8 +68,9 @@ public sealed class Vision : Component
         exploreCanvasState = canvas?.ActiveSelf ?? true;
         canvas?.SetActive(true);
         PlaceLeftCanvas(SceneCommands.LeftCanvasAway);
+        // A vision asks for words as the room does, so the whole-screen next button stays as it was:
+        // over the brain and the use areas it would take every click meant for a token.
         wasFullScreenButtonActive = main.fullscreenNextButton?.ActiveSelf ?? false;
-        main.fullscreenNextButton?.SetActive(true);
         // The driver starts its story when it is first activated; a later vision starts the chosen one afresh.
         bool openedBefore = visionInk.story != null;
         visionInk.GameObject.SetActive(true);

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Brainspace.Game.concepts;
+using Brainspace.Game.layout;
 using Brainspace.Game.scene;
 using Brainspace.Game.story;
 using Brainspace.Game.Tests.concepts;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
+using Brainspace.Platform.Rendering;
+using Brainspace.Game.Tests.story;
 using static Brainspace.Game.Tests.scene.SceneStory;
 
 namespace Brainspace.Game.Tests.scene;
@@ -38,7 +41,7 @@ public class VisionTests
         Assert.Same(visionDriver.story, BasicInkExample._story);
         Assert.NotSame(main.story, visionDriver.story);
         Assert.False(main.on);
-        Assert.True(main.fullscreenNextButton!.ActiveSelf);
+        Assert.False(main.fullscreenNextButton!.ActiveSelf);
         Assert.Equal(SceneCommands.LeftCanvasAway, main.leftCanvas!.LocalPosition);
         host.StepSeconds(0.55f);
         Assert.Equal((255, 255), (vision.bkg!.Color.A, vision.blackBkg!.Color.A));
@@ -63,6 +66,39 @@ public class VisionTests
         Assert.Equal((0, 0), (vision.bkg.Color.A, vision.blackBkg.Color.A));
         session.Choose("Stay");
         Assert.Equal("Stayed.", session.Line);
+    }
+
+    [Fact]
+    public void In_a_vision_the_brain_and_the_use_areas_lie_over_the_picture_take_clicks_and_the_hints_start_from_the_brain()
+    {
+        // From the bank, 记忆 is two fusions from 鱼; from the brain, one: 悲伤 with 岩石.
+        var session = ConceptSession.Play("~ create = \"鱼,岩石,水\"\nHello.\n-> END", "x,岩石,水,鱼\n鱼,化石,眼泪,\n化石,,记忆,\n悲伤,记忆,,\n");
+        session.Host.Step(2);
+        session.Token("鱼").Remove();
+        var sorrow = session.Place("悲伤", new Vector2(5.8f, 3.6f));
+        var vision = Vision.instance!;
+        vision.setVision(Vision.Obsession);
+        session.Host.StepSeconds(0.6f);
+        BasicInkExample.choicesTable["记忆"] = false;
+        session.Host.Step();
+
+        var scene = session.Host.Engine.Scene;
+        var handled = session.Tokens.Select(t => t.GetComponentInChildren<SpriteRenderer>()!)
+            .Concat(BrainAreaBuilder.UseAreas.Select(a => scene.FindAny(a.Name)!.GetComponent<SpriteRenderer>()!));
+        Assert.All(handled, r => Assert.True(r.SortingOrder > vision.bkg!.SortingOrder, $"{r.GameObject.Name} lies under the vision"));
+        Assert.True(scene.FindAny("Prop shark")!.GetComponent<SpriteRenderer>()!.SortingOrder < vision.blackBkg!.SortingOrder, "a prop lies over the vision");
+
+        var ladder = scene.FindAny("Hint")!.GetComponent<HintLadder>()!;
+        for (int i = 0; i < 2; i++) session.Host.Click(session.ScreenOf("HintButton"));
+        Assert.Equal(string.Format(DialogueSession.Shown(HintLadder.StartFromBrain), "悲伤"), ladder.Text);
+        Assert.DoesNotContain("Start", ladder.Text);
+        session.Host.Click(session.ScreenOf("HintButton"));
+        Assert.Equal(string.Format(DialogueSession.Shown(HintLadder.Fuse), "悲伤", "岩石"), ladder.Text);
+        session.Host.Click(session.ScreenOf(sorrow));
+        Assert.Same(sorrow, scene.FindAny("BrainArea")!.GetComponent<TokenCarry>()!.Held);
+        session.Host.Click(session.ScreenOf("UseArea"));
+        session.Host.Step(2);
+        Assert.Equal(["悲伤"], ConceptUseArea.board);
     }
 
     [Fact]
