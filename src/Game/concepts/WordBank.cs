@@ -73,6 +73,9 @@ public sealed class WordBank : Component
 
     /// <summary>Raised when the selected categories change, so that the controls can show them.</summary>
     public event Action? FiltersChanged;
+
+    /// <summary>Raised when the sort mode changes (the sort button, a continued run), so that its button can say it.</summary>
+    public event Action? OrderChanged;
     public int Order => order;
     public string Search => search;
 
@@ -129,6 +132,7 @@ public sealed class WordBank : Component
         // In the save's order until the rebuild below sorts it.
         owner.bankSortedBy = -1;
         order = Math.Clamp(sortMode, 0, 3);
+        OrderChanged?.Invoke();
         FoundCount = owner.bank.Count(entry => Vocabulary.Contains(entry.word));
         ShowFoundCount();
         refresh();
@@ -252,6 +256,7 @@ public sealed class WordBank : Component
     public void changeOrder()
     {
         order = (order + 1) % 4;
+        OrderChanged?.Invoke();
         refresh();
     }
 

@@ -52,6 +52,9 @@ public static class WordBankBuilder
         content.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(6, 6, 6, 6);
         var contentWidth = content.AddComponent<LayoutElement>();
         var wordBank = content.AddComponent<WordBank>();
+        // A list sorted or filtered anew is read from its top.
+        wordBank.OrderChanged += () => view.Offset = 0;
+        wordBank.FiltersChanged += () => view.Offset = 0;
         var sound = content.AddComponent<AudioSource>();
         sound.Clip = SoundBank.NewWord;
 
@@ -142,11 +145,8 @@ public static class WordBankBuilder
         // Wide enough for its longest label, "排序：最早", with room at both ends.
         Top(sort.GameObject, 206, -12, 132, 46);
         var sortLabel = sort.GameObject.GetComponentInChildren<Label>()!;
-        sort.Clicked += () =>
-        {
-            wordBank.changeOrder();
-            sortLabel.Text = "排序：" + SortLabels[wordBank.Order];
-        };
+        sort.Clicked += wordBank.changeOrder;
+        wordBank.OrderChanged += () => sortLabel.Text = "排序：" + SortLabels[wordBank.Order];
 
         var expand = UiFactory.Button(canvas, "WordBankExpand", ScrollViewController.ExpandLabel, 22);
         Top(expand.GameObject, 344, -12, 100, 46);

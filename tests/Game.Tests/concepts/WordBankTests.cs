@@ -156,6 +156,29 @@ public class WordBankTests
     }
 
     [Fact]
+    public void The_sort_button_says_the_order_a_continued_run_brings_back_and_a_new_order_or_filter_shows_the_list_from_its_top()
+    {
+        var words = Enumerable.Range(0, 30).Select(i => $"词{i}").ToArray();
+        var session = WithWords(words);
+        string SortLabel() => session.Host.Get("WordBankSort").GetComponentInChildren<Label>()!.Text;
+        var list = session.Host.Get("WordBankList").GetComponent<ScrollView>()!;
+
+        session.Bank.Restore(session.Bank.bank.ToArray(), 1);
+        session.Host.Step();
+        Assert.Equal("排序：最新", SortLabel());
+
+        foreach (var change in new Action[] { () => session.Host.Get("WordBankSort").GetComponent<Button>()!.Click(), () => session.Bank.filter("Nature") })
+        {
+            list.Offset = list.MaxOffset;
+            Assert.True(list.Offset > 0);
+            change();
+            session.Host.Step();
+            Assert.Equal(0, list.Offset);
+        }
+        Assert.Equal("排序：降序", SortLabel());
+    }
+
+    [Fact]
     public void Pressing_an_item_twice_brings_two_tokens_of_its_word_to_the_brain()
     {
         var session = WithWords("鱼");
