@@ -26,7 +26,7 @@ public sealed class RewardedVideoOverlay : Component
         var cover = UiFactory.Panel(root, "Cover", new Color32(0, 0, 0, 220));
         cover.RectTransform.Stretch();
         cover.RaycastTarget = true;
-        var title = UiFactory.Label(root, "Title", "广告 · Advertisement", 48);
+        var title = UiFactory.Label(root, "Title", "广告", 48);
         title.Alignment = HorizontalAlignment.Center;
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 80), new Vector2(0, 60));
         var countdown = UiFactory.Label(root, "Countdown", "", 36);

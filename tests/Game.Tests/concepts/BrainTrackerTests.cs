@@ -17,6 +17,8 @@ public class BrainTrackerTests
         Assert.Equal([AdvertisingRequest.RewardedVideo], session.Host.Engine.Services.Get<AdvertisingService>().Made);
         session.Host.Step();
         Assert.NotNull(session.Host.Find(RewardedVideoOverlay.ObjectName));
+        // The advertisement says what it is in the player's language only.
+        Assert.Equal("广告", session.Host.Get(RewardedVideoOverlay.ObjectName).Children.First(c => c.Name == "Title").GetComponent<Label>()!.Text);
         Assert.Equal(3, session.TokenWords.Length);
 
         session.Host.StepSeconds(session.Host.Engine.Services.Get<AdvertisingService>().RewardedVideoSeconds + 0.1f);
