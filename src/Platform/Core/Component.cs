@@ -40,6 +40,9 @@ public abstract class Component
     /// <summary>False once the component's object has been destroyed (at the end of that frame).</summary>
     public bool IsAlive => owner is { IsDestroyed: false };
 
+    /// <summary>Whether <see cref="Started"/> has run: a component made during a frame's steps starts in the next frame.</summary>
+    public bool HasStarted => started;
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     protected internal virtual void Created() { }

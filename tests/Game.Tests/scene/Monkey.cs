@@ -3,6 +3,7 @@ using Brainspace.Game.automation;
 using Brainspace.Game.concepts;
 using Brainspace.Game.layout;
 using Brainspace.Game.story;
+using Brainspace.Platform.Automation;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Input;
@@ -17,9 +18,10 @@ namespace Brainspace.Game.Tests.scene;
 /// keys (Escape, H, F11, 1 to 4, typing) at random places, at the scene's own buttons, at brain
 /// tokens and at word bank items, through the same input queue as the window's events. After each
 /// step it checks that nothing was logged as an error and that the scene's bookkeeping agrees with
-/// what lies in it. Sent to the title (by the main menu, or the story's end), it mostly starts again at once.
+/// what lies in it. Sent to the title (by the main menu, or the story's end), it mostly goes back in
+/// at once, continuing the saved run where there is one.
 /// </summary>
-internal sealed class Monkey
+internal sealed class Monkey : IDisposable
 {
     private static readonly string[] Typed = ["鱼", "水", "岩石", "时间", "妈妈", "a", "zz", " ", "医院", "OBSESSION", "\u200B", "e\u0301"];
 
@@ -29,19 +31,42 @@ internal sealed class Monkey
     private int errorsLogged;
     private string? firstError;
 
-    public Monkey(int seed, float secondsPerStep)
+    /// <summary>
+    /// A monkey in the main scene from its first line, or (<paramref name="walked"/> above 0) from
+    /// where that share of the documented walk through the game leaves it, at instant text speed.
+    /// </summary>
+    public Monkey(int seed, float secondsPerStep, double walked = 0)
     {
         random = new Random(seed);
         this.secondsPerStep = secondsPerStep;
-        host = new HeadlessHost(seed: seed);
+        // The walk puts its words on the spots it knows with the game's own seed.
+        host = new HeadlessHost(seed: walked > 0 ? 1 : seed);
         host.Log.Written += entry =>
         {
             if (entry.Level != LogLevel.Error) return;
             errorsLogged++;
             firstError ??= entry.Message;
         };
-        GameSetup.Configure(host.Engine, new GameLaunch());
+        if (walked > 0) host.Engine.Settings.SetInt(GameSettings.TextSpeed.Key, 0);
+        // The run is saved as a player's is, so that the title continues it where it was left.
+        GameSetup.Configure(host.Engine, new GameLaunch { SavePath = Path.Combine(folder, "save.json") });
         host.LoadRegistered(MainScene.Name);
+        if (walked > 0) Walk(walked);
+        start = host.Engine.Time.Time;
+    }
+
+    private readonly double start;
+    private readonly string folder = Directory.CreateTempSubdirectory("brainspace-monkey").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private void Walk(double share)
+    {
+        var path = Path.Combine(ContentPaths.Content, "..", "docs", "scripts", "play-main-story.script");
+        var lines = File.ReadAllLines(path);
+        var commands = InputScript.Parse(string.Join("\n", lines.Take((int)(lines.Length * share))), path);
+        var runner = new ScriptRunner(host.Engine, commands, host.FrameTime, _ => { }, _ => { });
+        while (runner.BeforeFrame()) host.Engine.RunFrame(host.FrameTime);
     }
 
     private readonly Queue<string> recent = new();
@@ -55,7 +80,7 @@ internal sealed class Monkey
     /// <summary>One random thing done, then the time the step has left let pass; null, or what went wrong.</summary>
     public string? Step(int step)
     {
-        double until = (step + 1) * (double)secondsPerStep;
+        double until = start + (step + 1) * (double)secondsPerStep;
         Act();
         recent.Enqueue($"{step}: {LastAction}");
         if (recent.Count > 12) recent.Dequeue();
@@ -227,7 +252,8 @@ internal sealed class Monkey
             return $"the use areas list {away.conceptText}, which lies outside them";
 
         var tokens = BrainTokens();
-        int obsessions = tokens.Count(t => Concept.IsObsession(t.conceptText));
+        // A token counts from its first frame, when it shows its word.
+        int obsessions = tokens.Count(t => t.HasStarted && Concept.IsObsession(t.conceptText));
         if (Concept.OBSESSION_COUNT != obsessions) return $"the obsession count is {Concept.OBSESSION_COUNT} with {obsessions} obsession tokens in the brain";
 
         if (WordBank.Instance is { IsAlive: true } bank)
