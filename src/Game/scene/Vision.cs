@@ -1,3 +1,4 @@
+using Brainspace.Game.concepts;
 using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
@@ -37,6 +38,10 @@ public sealed class Vision : Component
     });
 
     private bool exploreCanvasState = true;
+
+    // The words the main story was waiting for when the vision opened: a vision asks for words of its
+    // own, and its question would otherwise leave the main story's waiting with no hint and no outline.
+    private readonly Dictionary<string, bool> mainWaitsFor = new(StringComparer.Ordinal);
     // Whether a vision is open: handing back to the main story with none open would undo what the
     // main story itself showed (the full-screen next button of a black screen, the explored room).
     private bool open;
@@ -64,6 +69,8 @@ public sealed class Vision : Component
             if (bkg != null) bkg.Sprite = inkStartSprites[entry];
         }
         visionInk.isOpen = main.isOpen;
+        mainWaitsFor.Clear();
+        foreach (var (word, offered) in BasicInkExample.choicesTable) mainWaitsFor[word] = offered;
         var canvas = main.canvas?.GameObject;
         exploreCanvasState = canvas?.ActiveSelf ?? true;
         canvas?.SetActive(true);
@@ -93,6 +100,10 @@ public sealed class Vision : Component
         if (main == null || !open) return;
         open = false;
         BasicInkExample.instance = main;
+        var table = BasicInkExample.choicesTable;
+        table.Clear();
+        foreach (var (word, offered) in mainWaitsFor) table[word] = offered;
+        Concept.UpdateAllConceptColors();
         main.RemoveChildren();
         BasicInkExample._story = main.story;
         main.RefreshView(false);

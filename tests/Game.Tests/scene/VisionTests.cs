@@ -102,6 +102,24 @@ public class VisionTests
     }
 
     [Fact]
+    public void Back_from_a_vision_that_asked_for_its_own_word_the_main_story_waits_for_its_words_again_with_its_hint()
+    {
+        var session = ConceptSession.Play("~ ChoicesAvailable = \"记忆\"\nWhat is it?\n- (ask)\n+ [Think] -> ask\n");
+        session.ReadUntilChoices();
+        var vision = Vision.instance!;
+        vision.setVision(Vision.Obsession);
+        session.Host.Step();
+        // The vision asked for a word of its own and, answered, took it off the table.
+        BasicInkExample.choicesTable.Clear();
+
+        vision.setMain();
+        session.Host.StepSeconds(1.1f);
+
+        Assert.Equal(["记忆"], BasicInkExample.choicesTable.Keys);
+        Assert.True(session.Host.Get("HintButton").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_second_vision_starts_its_own_story_from_the_beginning()
     {
         var session = Play("Before.\n* [Stay] Stayed.\n- -> END");
