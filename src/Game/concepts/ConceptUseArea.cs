@@ -12,7 +12,8 @@ namespace Brainspace.Game.concepts;
 /// one list, which the story reads as "brainspace": each token entering or leaving tells the story
 /// and lets it re-evaluate its choice point. The obsession token is kept from the story until its
 /// vision has been played. While the area is shut (the tutorial's wall stands over it) it takes no
-/// token at all. A click on it puts the token in the hand there.
+/// token at all. A token sliding back into the brain is taken in only if it comes to rest here. A
+/// click on it puts the token in the hand there.
 /// </summary>
 public sealed class ConceptUseArea : Component, IPointerClickHandler
 {
@@ -42,13 +43,34 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
     public TokenCarry? carry;
 
     private readonly List<Concept> here = new();
+    // Tokens that came in sliding back into the brain: one that comes to rest here is taken in then.
+    private readonly List<Concept> sliding = new();
 
     protected override void TriggerEntered(Collider other)
     {
         if (Engine.Log.DebugEnabled)
             Engine.Log.Debug($"{other.GameObject.Name} (layer {other.GameObject.Layer}) enters {GameObject.Name} (layer {GameObject.Layer})");
-        if (other.GameObject.GetComponent<Concept>() is not { } token || shutBy is { ActiveInHierarchy: true }) return;
-        if (token.GetComponent<_DragAndDrop>() is { IsSlidingBack: true }) return;
+        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        if (IsSliding(token)) sliding.Add(token);
+        else TakeIn(token);
+    }
+
+    private static bool IsSliding(Concept token) => token.GetComponent<_DragAndDrop>() is { IsSlidingBack: true };
+
+    protected override void EachPhysicsStep()
+    {
+        for (int i = sliding.Count - 1; i >= 0; i--)
+        {
+            var token = sliding[i];
+            if (token.IsAlive && !token.GameObject.IsBeingDestroyed && IsSliding(token)) continue;
+            sliding.RemoveAt(i);
+            if (token.IsAlive && !token.GameObject.IsBeingDestroyed) TakeIn(token);
+        }
+    }
+
+    private void TakeIn(Concept token)
+    {
+        if (shutBy is { ActiveInHierarchy: true }) return;
         here.Add(token);
         board.Add(token.conceptText);
         inside.Add(token);
@@ -61,7 +83,9 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
     protected override void TriggerExited(Collider other)
     {
         // A token that came while the area was shut, or slid past it, was never taken in.
-        if (other.GameObject.GetComponent<Concept>() is not { } token || !here.Remove(token)) return;
+        if (other.GameObject.GetComponent<Concept>() is not { } token) return;
+        sliding.Remove(token);
+        if (!here.Remove(token)) return;
         // The token's own entry goes, so that the words the story reads keep their order of entry.
         int entry = inside.IndexOf(token);
         if (entry >= 0)

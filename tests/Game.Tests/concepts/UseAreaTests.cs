@@ -118,4 +118,24 @@ public class UseAreaTests
         Assert.Equal(["岩石"], ConceptUseArea.board);
         Assert.Equal("岩石", session.Brainspace);
     }
+
+    [Fact]
+    public void A_token_that_slides_back_into_sight_and_comes_to_rest_in_an_area_is_taken_in_there()
+    {
+        var session = ConceptSession.Play(Listening);
+        var area = session.ScreenOf("UseArea2");
+        var view = session.Host.Engine.Renderer.CurrentView;
+        var fish = session.Place("鱼", view.ScreenToWorld(area - new Vector2(0, 300)));
+
+        // Carried through the right-hand area and let go below the window's edge, it slides back up
+        // into sight: into the area, whose edge it passes on the way.
+        session.Drag(fish, new Vector2(area.X, 1145));
+        session.Host.StepSeconds(0.5f);
+
+        var bounds = session.Host.Get("UseArea2").GetComponent<Platform.Physics.BoxCollider>()!.Bounds;
+        var at = fish.GetComponent<Platform.Physics.BoxCollider>()!.Bounds;
+        Assert.True(bounds.Overlaps(at), $"the token came to rest at {at}, outside {bounds}");
+        Assert.Equal(["鱼"], ConceptUseArea.board);
+        Assert.Equal(["说鱼", "等等"], session.Dialogue.Choices);
+    }
 }

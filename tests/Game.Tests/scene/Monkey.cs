@@ -88,10 +88,10 @@ internal sealed class Monkey : IDisposable
         while (host.Engine.Time.Time < until) host.Step();
         // The use areas hear of what moved or went at the next physics step, so the lists are
         // checked against the brain as that step saw it.
-        Dictionary<Concept, RectF> seen;
+        Dictionary<Concept, Seen> seen;
         do
         {
-            seen = BrainTokens().ToDictionary(t => t, BoundsOf);
+            seen = BrainTokens().ToDictionary(t => t, t => new Seen(BoundsOf(t), t.GetComponent<_DragAndDrop>() is { IsSlidingBack: false, IsDragging: false }));
             host.Step();
         } while (host.Engine.Time.PhysicsStepsLastFrame == 0);
         if (errorsLogged > 0) return $"an error was logged: {firstError}";
@@ -237,7 +237,10 @@ internal sealed class Monkey : IDisposable
             : [];
 
     /// <summary>The use areas' lists against the tokens lying in them, the obsession count against the obsession tokens, one bank entry per word.</summary>
-    private string? Bookkeeping(Dictionary<Concept, RectF> seen)
+    /// <summary>A token as the physics step saw it: where, and whether it lay still (neither dragged nor sliding back).</summary>
+    private readonly record struct Seen(RectF Bounds, bool Still);
+
+    private string? Bookkeeping(Dictionary<Concept, Seen> seen)
     {
         var inside = ConceptUseArea.inside;
         var insideWords = inside.Select(t => t.conceptText).ToList();
@@ -248,8 +251,11 @@ internal sealed class Monkey : IDisposable
         var areas = new List<ConceptUseArea>();
         host.Engine.Scene.GetComponentsInScene(areas);
         var areaBounds = areas.Select(a => a.GetComponent<BoxCollider>()!.Bounds).ToList();
-        if (inside.FirstOrDefault(t => !areaBounds.Exists(b => b.Overlaps(seen[t]))) is { } away)
+        if (inside.FirstOrDefault(t => !areaBounds.Exists(b => b.Overlaps(seen[t].Bounds))) is { } away)
             return $"the use areas list {away.conceptText}, which lies outside them";
+        var open = areas.Where(a => a.shutBy is not { ActiveInHierarchy: true }).Select(a => a.GetComponent<BoxCollider>()!.Bounds).ToList();
+        if (seen.FirstOrDefault(t => t.Value.Still && !inside.Contains(t.Key) && t.Key.GameObject.ActiveInHierarchy && open.Exists(b => b.Overlaps(t.Value.Bounds))).Key is { } missed)
+            return $"{missed.conceptText} lies in an open use area, which does not list it";
 
         var tokens = BrainTokens();
         // A token counts from its first frame, when it shows its word.
