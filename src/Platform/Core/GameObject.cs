@@ -146,6 +146,7 @@ public sealed class GameObject
             var list = Parent?.children ?? Scene.Roots;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Scene.HierarchyVersion++;
         }
     }
 
@@ -169,6 +170,7 @@ public sealed class GameObject
         children.Clear();
         children.AddRange(reordered);
         reordered.Clear();
+        Scene.HierarchyVersion++;
     }
 
     [ThreadStatic] private static int orderStamps;
@@ -189,6 +191,8 @@ public sealed class GameObject
         (Parent?.children ?? Scene.Roots).Remove(this);
         Parent = parent;
         (parent?.children ?? Scene.Roots).Add(this);
+        Scene.HierarchyVersion++;
+        if (parent != null) parent.Scene.HierarchyVersion++;
         if (keepWorldPosition) Transform.Position = world;
         RefreshActiveInHierarchy();
     }
@@ -197,6 +201,7 @@ public sealed class GameObject
     {
         Parent = parent;
         (parent?.children ?? Scene.Roots).Add(this);
+        Scene.HierarchyVersion++;
         ActiveInHierarchy = activeSelf && (parent?.ActiveInHierarchy ?? true) && Scene.IsLive;
     }
 
@@ -261,6 +266,7 @@ public sealed class GameObject
         for (int i = children.Count - 1; i >= 0; i--) children[i].DestroyNow();
         foreach (var c in components) Engine.Retire(c);
         (Parent?.children ?? Scene.Roots).Remove(this);
+        Scene.HierarchyVersion++;
         IsDestroyed = true;
     }
 

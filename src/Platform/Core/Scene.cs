@@ -21,6 +21,10 @@ public sealed class Scene
 
     internal List<GameObject> Roots { get; } = new();
 
+    // Counts the changes to the tree (an object added, moved, reordered or gone), so that what is
+    // worked out from its order is worked out again only after one.
+    internal int HierarchyVersion;
+
     public IReadOnlyList<GameObject> RootObjects => Roots;
 
     /// <summary>False while the scene is being built: components are created only once it goes live.</summary>

@@ -94,11 +94,18 @@ public sealed class SceneRenderer
     }
 
     private int counter;
+    private Scene? numbered;
+    private int numberedVersion;
 
+    // Numbers the objects in tree order, again only once the tree has changed.
     private void NumberHierarchy()
     {
+        var scene = engine.Scene;
+        if (scene == numbered && scene.HierarchyVersion == numberedVersion) return;
+        numbered = scene;
+        numberedVersion = scene.HierarchyVersion;
         counter = 0;
-        var roots = engine.Scene.RootObjects;
+        var roots = scene.RootObjects;
         for (int i = 0; i < roots.Count; i++) Number(roots[i]);
     }
 

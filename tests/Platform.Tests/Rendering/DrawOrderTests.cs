@@ -37,6 +37,8 @@ public class DrawOrderTests
         { "nothing", ["a", "b", "c"] },
         { "a's order raised", ["b", "c", "a"] },
         { "c made the first sibling", ["c", "a", "b"] },
+        { "a moved under c", ["b", "c", "a"] },
+        { "b and a put first among the children", ["b", "a", "c"] },
         { "b hidden", ["a", "c"] },
         { "b hidden and shown again", ["a", "b", "c"] },
         { "b hidden and shown in one frame", ["a", "b", "c"] },
@@ -62,6 +64,13 @@ public class DrawOrderTests
         {
             case "a's order raised": sprites["a"].SortingOrder = 5; break;
             case "c made the first sibling": sprites["c"].GameObject.SetAsFirstSibling(); break;
+            case "a moved under c": sprites["a"].GameObject.SetParent(sprites["c"].GameObject); break;
+            case "b and a put first among the children":
+                var parent = host.Engine.Scene.Create("parent");
+                foreach (var name in new[] { "a", "b", "c" }) sprites[name].GameObject.SetParent(parent);
+                host.Step();
+                parent.OrderChildren([sprites["b"].GameObject, sprites["a"].GameObject]);
+                break;
             case "b hidden": sprites["b"].GameObject.SetActive(false); break;
             case "b hidden and shown again":
                 sprites["b"].GameObject.SetActive(false);
