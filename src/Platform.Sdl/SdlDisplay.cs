@@ -9,8 +9,10 @@ using static SDL.SDL3;
 namespace Brainspace.Platform.Sdl;
 
 /// <summary>
-/// The game's window. Every frame is painted into a 1920 × 1080 render texture (the reference
-/// screen) and that is shown letterboxed in the window, so the game never sees the window's shape.
+/// The game's window. Every frame is painted into a render texture in the shape of the 1920 × 1080
+/// reference screen, as large as the window shows it (never larger than the reference screen, so a
+/// small window paints fewer pixels), and that is shown letterboxed in the window: the game never
+/// sees the window's shape.
 /// </summary>
 internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
 {
@@ -18,7 +20,10 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
 
     private readonly SDL_Window* window;
     private readonly SDL_Renderer* renderer;
-    private readonly SDL_Texture* reference;
+    private SDL_Texture* frame;
+    private int frameWidth, frameHeight;
+    // The last frame's draw list, which a screenshot paints again at the reference screen's size.
+    private DrawList? lastList;
     private readonly GeometryRenderer geometry;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrameAt = double.NegativeInfinity;
@@ -45,11 +50,6 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
             SDL_DestroyWindow(window);
             throw new DisplayUnavailableException($"nothing can draw into the window: {error}");
         }
-        reference = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
-            Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        // The finished frame replaces what is in the window; it is not blended over it.
-        SDL_SetTextureBlendMode(reference, SDL_BlendMode.SDL_BLENDMODE_NONE);
-        SDL_SetTextureScaleMode(reference, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         geometry = new GeometryRenderer(renderer);
         SetVerticalSync(verticalSync);
     }
@@ -109,15 +109,13 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         WaitForFrameTime();
         var change = shown.Compare(drawList);
         if (change == FrameChange.Ambient && lastFrameAt - lastDrawnAt < AmbientPeriod) change = FrameChange.None;
+        lastList = drawList;
         var size = WindowSize;
+        if (FitFrameTo(size)) change = FrameChange.Whole;
         if (change == FrameChange.None && !windowStale && size == shownSize) return;
         if (change != FrameChange.None)
         {
-            SDL_SetRenderTarget(renderer, reference);
-            var clear = drawList.ClearColor;
-            SDL_SetRenderDrawColor(renderer, clear.R, clear.G, clear.B, clear.A);
-            SDL_RenderClear(renderer);
-            geometry.Draw(drawList);
+            Paint(drawList, frame, frameWidth, frameHeight);
             shown.Remember(drawList);
             lastDrawnAt = lastFrameAt;
         }
@@ -127,11 +125,55 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         SDL_RenderClear(renderer);
         var view = View;
         var destination = new SDL_FRect { x = view.X, y = view.Y, w = view.Width, h = view.Height };
-        SDL_RenderTexture(renderer, reference, null, &destination);
+        SDL_RenderTexture(renderer, frame, null, &destination);
         SDL_RenderPresent(renderer);
         presented = true;
         windowStale = false;
         shownSize = size;
+    }
+
+    /// <summary>
+    /// Makes the frame's texture the size at which the window shows the reference screen (at least a
+    /// pixel, at most the reference screen); true when it was made anew, and must be painted whole.
+    /// A minimised window keeps the one it has.
+    /// </summary>
+    private bool FitFrameTo(Vector2 windowSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0) return false;
+        var shownAs = Letterbox.Fit(windowSize.X, windowSize.Y);
+        int width = Math.Clamp((int)MathF.Round(shownAs.Width), 1, Letterbox.ReferenceWidth);
+        int height = Math.Clamp((int)MathF.Round(shownAs.Height), 1, Letterbox.ReferenceHeight);
+        if (frame != null && width == frameWidth && height == frameHeight) return false;
+        var made = FrameTexture(width, height);
+        // Without a new texture the frame stays in the old one, shown scaled.
+        if (made == null) return false;
+        if (frame != null) SDL_DestroyTexture(frame);
+        frame = made;
+        frameWidth = width;
+        frameHeight = height;
+        return true;
+    }
+
+    private SDL_Texture* FrameTexture(int width, int height)
+    {
+        var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+        if (texture == null) return null;
+        // The finished frame replaces what is in the window; it is not blended over it.
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        return texture;
+    }
+
+    /// <summary>Paints a draw list (in reference screen coordinates) into a texture of this size, and leaves it the target.</summary>
+    private void Paint(DrawList drawList, SDL_Texture* target, int width, int height)
+    {
+        SDL_SetRenderTarget(renderer, target);
+        var clear = drawList.ClearColor;
+        SDL_SetRenderDrawColor(renderer, clear.R, clear.G, clear.B, clear.A);
+        SDL_RenderClear(renderer);
+        SDL_SetRenderScale(renderer, width / (float)Letterbox.ReferenceWidth, height / (float)Letterbox.ReferenceHeight);
+        geometry.Draw(drawList);
+        SDL_SetRenderScale(renderer, 1, 1);
     }
 
     /// <summary>The window must be painted again: it was uncovered, or (lost) the frame must be drawn again too.</summary>
@@ -161,12 +203,23 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         lastFrameAt = now;
     }
 
+    /// <summary>Saves the last frame as a PNG of the whole reference screen, whatever size the window shows it at.</summary>
     public bool SaveScreenshot(string path)
     {
-        if (!presented) return false;
-        SDL_SetRenderTarget(renderer, reference);
-        var surface = SDL_RenderReadPixels(renderer, null);
-        SDL_SetRenderTarget(renderer, null);
+        if (!presented || lastList == null) return false;
+        var whole = FrameTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        if (whole == null) throw new FileProblem(path, writing: true, $"the frame could not be painted ({SDL_GetError()})");
+        SDL_Surface* surface;
+        try
+        {
+            Paint(lastList, whole, Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+            surface = SDL_RenderReadPixels(renderer, null);
+        }
+        finally
+        {
+            SDL_SetRenderTarget(renderer, null);
+            SDL_DestroyTexture(whole);
+        }
         if (surface == null) throw new FileProblem(path, writing: true, $"the frame could not be read back ({SDL_GetError()})");
         byte[] png;
         try
@@ -274,7 +327,7 @@ internal sealed unsafe class SdlDisplay : IDisplay, IDisposable
         // leave full screen, seconds long where there is none.
         SDL_HideWindow(window);
         geometry.Dispose();
-        SDL_DestroyTexture(reference);
+        if (frame != null) SDL_DestroyTexture(frame);
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
     }
