@@ -36,6 +36,9 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
     /// <summary>Shown while a token lies in this area.</summary>
     public GameObject? fusionWall;
 
+    /// <summary>The area's "put a thought here", hidden while a token lies in it, which would cover its words.</summary>
+    public GameObject? caption;
+
     /// <summary>While this is shown, the area takes no tokens.</summary>
     public GameObject? shutBy;
 
@@ -75,6 +78,7 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
         board.Add(token.conceptText);
         inside.Add(token);
         fusionWall?.SetActive(true);
+        caption?.SetActive(false);
         if (KeptFromStory(token.conceptText)) return;
         token.GameObject.Layer = ThoughtHoldLayer;
         TellStory();
@@ -99,6 +103,7 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
             TellStory();
         }
         fusionWall?.SetActive(here.Count > 0);
+        caption?.SetActive(here.Count == 0);
     }
 
     public void OnPointerClick(PointerEvent e)

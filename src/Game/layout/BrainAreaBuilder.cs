@@ -190,6 +190,7 @@ public static class BrainAreaBuilder
         caption.FontSize = 0.24f;
         caption.Color = Palette.Paper.WithAlpha(0.7f);
         caption.SortingOrder = UseAreaSortingOrder + 1;
+        useArea.caption = caption.GameObject;
 
         var wall = scene.Create(name + "Wall");
         wall.Transform.Position = center;

@@ -77,9 +77,10 @@ public class UseAreaTests
     }
 
     [Fact]
-    public void An_areas_frame_shows_only_while_a_token_lies_in_that_area()
+    public void An_areas_frame_shows_only_while_a_token_lies_in_that_area_and_its_caption_only_while_none_does()
     {
         var session = ConceptSession.Play("Hello.\n+ [Go]\n  Then.\n  More.\n  -> END");
+        var caption = session.Host.Get("UseArea").Children.Single(c => c.Name == "Caption");
         var frame = session.Host.Engine.Scene.FindAny("UseAreaWall")!;
         var frame2 = session.Host.Engine.Scene.FindAny("UseArea2Wall")!;
         session.Dialogue.Choose("Go");
@@ -91,13 +92,16 @@ public class UseAreaTests
         var rock = session.Place("岩石", InArea);
         session.Host.StepSeconds(0.1f);
         Assert.Equal((true, false), (frame.ActiveSelf, frame2.ActiveSelf));
+        Assert.False(caption.ActiveSelf, "the caption shows through the tokens lying on it");
 
         fish.Transform.Position = Outside;
         session.Host.StepSeconds(0.1f);
         Assert.True(frame.ActiveSelf, "the frame went while a token still lies in the area");
+        Assert.False(caption.ActiveSelf);
         rock.Transform.Position = Outside;
         session.Host.StepSeconds(0.1f);
         Assert.False(frame.ActiveSelf);
+        Assert.True(caption.ActiveSelf);
     }
 
     [Fact]
