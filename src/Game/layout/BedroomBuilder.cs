@@ -30,6 +30,12 @@ public static class BedroomBuilder
     // The box stands on the floor before the desk, big enough for the lock's wheels; its front's
     // recessed band, where the wheels sit, lies at (301, 271) of the box drawing's 600 × 400.
     private const float BoxWidth = 4.0f;
+
+    /// <summary>
+    /// The lock's wheels and the plates to try it and to leave lie over the insect that wanders the
+    /// room (order -6), so that it never takes a press meant for them; the box itself lies under it.
+    /// </summary>
+    public const int ControlOrder = -5;
     private static readonly Vector2 BoxPlace = new(1.55f, -1.05f);
     private static readonly Vector2 LockPlace = BoxPlace + ScenePictures.BedroomBox(open: false).FromCentre(new Vector2(301 / 600f, 271 / 400f), BoxWidth);
 
@@ -110,7 +116,7 @@ public static class BedroomBuilder
             letter.Transform.LocalPosition = new Vector2(0, (1 - slot) * SlotSpacing);
             // The selected letter is the middle one.
             var color = slot == 1 ? Palette.PaleGold : Palette.FossilSand.WithAlpha(0.55f);
-            row.currentLetters.Add(Text(letter, "", slot == 1 ? 0.36f : 0.22f, color, -8));
+            row.currentLetters.Add(Text(letter, "", slot == 1 ? 0.36f : 0.22f, color, ControlOrder));
         }
         Arrow(wheel, $"LockUp{index}", up: true).Clicked += row.Forward;
         Arrow(wheel, $"LockDown{index}", up: false).Clicked += row.Backward;
@@ -120,7 +126,7 @@ public static class BedroomBuilder
     private static WorldButton Arrow(GameObject wheel, string name, bool up)
     {
         var obj = wheel.CreateChild(name);
-        Picture(obj, ScenePictures.Arrow(up), 0.5f, new Vector2(0, up ? 0.68f : -0.68f), -8);
+        Picture(obj, ScenePictures.Arrow(up), 0.5f, new Vector2(0, up ? 0.68f : -0.68f), ControlOrder);
         return Clickable(obj, new Vector2(0.56f, 0.36f));
     }
 
@@ -128,11 +134,11 @@ public static class BedroomBuilder
     private static WorldButton Control(GameObject parent, string name, Vector2 place, Vector2 size, string label)
     {
         var obj = parent.CreateChild(name);
-        Picture(obj, ScenePictures.Plate, 1, place, -8);
+        Picture(obj, ScenePictures.Plate, 1, place, ControlOrder);
         obj.Transform.LocalScale = size;
         var words = obj.CreateChild($"{name}Label");
         words.Transform.LocalScale = new Vector2(1 / size.X, 1 / size.Y);
-        Text(words, label, 0.3f, Palette.Paper, -7);
+        Text(words, label, 0.3f, Palette.Paper, ControlOrder + 1);
         // The collider is sized in the object's own (scaled) space.
         return Clickable(obj, Vector2.One);
     }

@@ -59,6 +59,22 @@ public class LockTests
     }
 
     [Fact]
+    public void The_insect_crawling_over_the_lock_takes_no_press_meant_for_its_wheels_or_its_plates()
+    {
+        var session = Play("~ explore = \"Bedroom2\"\nGo.\n-> END");
+        var host = session.Host;
+        var insect = host.Engine.Scene.FindAny("Insect")!;
+        foreach (var name in new[] { "LockTry", "ExploreEnd", "LockUp0", "LockDown3" })
+        {
+            var control = host.Get(name);
+            insect.Transform.Position = control.Transform.Position;
+            host.Step();
+            var hit = host.Engine.Events.Raycast(host.ScreenCenterOf(control));
+            Assert.True(hit == control || hit?.Parent == control, $"a press on {name} goes to {hit?.Name}");
+        }
+    }
+
+    [Fact]
     public void In_the_bedroom_the_lock_reports_its_combination_its_conversation_knows_the_right_one_and_the_story_hears_the_box_open()
     {
         var session = Play("VAR boxOpened = false\n~ explore = \"Bedroom2\"\nGo.\n{boxOpened: Open.|Shut.}\n-> END");
