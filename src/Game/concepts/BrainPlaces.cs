@@ -41,7 +41,7 @@ public sealed class BrainPlaces(BrainTracker brain)
     /// <summary>
     /// A place in the brain for a token of <paramref name="size"/> meant for <paramref name="first"/>: the
     /// free place of the rows nearest to it, else the free spot nearest to it; <paramref name="first"/>
-    /// itself when the brain has no room left.
+    /// brought inside the window when the brain has no room left.
     /// </summary>
     public Vector2 FreePlace(Vector2 first, Vector2 size, GameObject? moving)
     {
@@ -51,8 +51,12 @@ public sealed class BrainPlaces(BrainTracker brain)
         RowPlaces(size, min, max);
         var reach = size / 2 + new Vector2(Gap);
         for (int k = 0; k < rowPlaces.Count; k++) rowTaken[k] = Hits(rowPlaces[k], reach);
-        return NearestFreeRowPlace(first) ?? Nearest(first, size, min, max) ?? first;
+        return NearestFreeRowPlace(first) ?? Nearest(first, size, min, max) ?? InSight(first, min, max);
     }
+
+    // With no room left a token lies over others, but still all of it in the window.
+    private static Vector2 InSight(Vector2 first, Vector2 min, Vector2 max) =>
+        min.X <= max.X && min.Y <= max.Y ? Vector2.Clamp(first, min, max) : first;
 
     /// <summary>
     /// Until the result is disposed, the tokens placed are many at once: each one placed must be told
@@ -101,7 +105,7 @@ public sealed class BrainPlaces(BrainTracker brain)
         // Obstacles only come while many are placed, so a brain with no spot left stays so.
         if (!noSpotLeft && Nearest(first, size, min, max) is { } spot) return spot;
         noSpotLeft = true;
-        return first;
+        return InSight(first, min, max);
     }
 
     private void Gather(GameObject? moving)

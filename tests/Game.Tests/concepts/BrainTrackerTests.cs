@@ -48,6 +48,23 @@ public class BrainTrackerTests
     }
 
     [Fact]
+    public void Words_handed_out_beyond_the_brains_room_still_lie_whole_inside_the_window()
+    {
+        var words = Enumerable.Range(0, 30).Select(i => "词" + i).ToArray();
+        var session = ConceptSession.Play($"~ create = \"{string.Join(",", words)}\"\nHello.\n-> END");
+        var view = session.Host.Engine.Renderer.CurrentView;
+
+        Assert.Equal(words, session.TokenWords);
+        foreach (var token in session.Tokens)
+        {
+            var r = token.RectTransform!.WorldRect;
+            var (a, b) = (view.WorldToScreen(new Vector2(r.X, r.Y)), view.WorldToScreen(new Vector2(r.Right, r.Bottom)));
+            Assert.True(Math.Min(a.X, b.X) >= 0 && Math.Max(a.X, b.X) <= 1920 && Math.Min(a.Y, b.Y) >= 0 && Math.Max(a.Y, b.Y) <= 1080,
+                $"{token.GetComponent<Concept>()!.conceptText} at {r} leaves the window");
+        }
+    }
+
+    [Fact]
     public void An_obsession_token_taken_by_an_answer_box_leaves_the_count()
     {
         var session = ConceptSession.Play("~ showChoice = \"你想到了什么？\"\nHello.\n-> END");
