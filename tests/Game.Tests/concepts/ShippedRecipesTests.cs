@@ -48,6 +48,12 @@ public class ShippedRecipesTests
         Assert.True(found.Count >= 150, $"only {found.Count} of {Vocabulary.Count} words can be collected; never: {string.Join(" ", Vocabulary.Except(found))}");
     }
 
+    // Pairs a line points straight at, which a player tries before any other.
+    [Theory]
+    [InlineData("刀", "出生", "剖腹产")] // the scar: "the best cut she ever took"
+    public void The_fusion_a_line_points_at_makes_its_word(string first, string second, string result) =>
+        Assert.Contains(Recipes, r => (r.First, r.Second) is var pair && (pair == (first, second) || pair == (second, first)) && r.ResultWords.Contains(result));
+
     [Fact]
     public void Every_recipe_fuses_words_of_the_vocabulary_into_words_of_it_and_every_word_handed_out_fuses_with_something()
     {
