@@ -294,8 +294,8 @@ MOM: 还那样就好。
 ~ create = "鲨鱼"
 MOM: 庞德！
 MOM: 詹姆斯·庞德。你居然还留着它。
-塔薇: 是你非要给它起这个名字的。一条鲨鱼，叫游戏里一条鱼的名字。
-MOM: 游戏里那条鱼是特工，专门救人。鲨鱼只会吃人。
+塔薇: 是你非要给它起这个名字的。一条鲨鱼，起个特工的名字。
+MOM: 特工是救人的。鲨鱼只会吃人。
 MOM: 所以得给它起个好名字，教育教育它。
 ~ innerThought = true
 奇怪。珍珠的名字她忘了，这么蠢的名字倒记得清清楚楚。
@@ -885,16 +885,16 @@ MOM: 我这辈子都在拼那片海。拿碎片拼，拼了二十年，还差好
 
 = sea_wrong
 {
-  - brainspace == "寒武纪":
+  - brainspace ? "寒武纪":
     ~ innerThought = true
     她就在那里面。可我得说得再准一点，准到她在梦里也听得见。
-  - brainspace == "奇虾":
+  - brainspace ? "奇虾":
     ~ innerThought = true
     不是那个大家伙。她梦见的是泥里那些小的。
-  - brainspace == "化石":
+  - brainspace ? "化石":
     ~ innerThought = true
     石头里的，她已经看了二十年了。她想看的是活的。
-  - brainspace == "伯吉斯页岩":
+  - brainspace ? "伯吉斯页岩":
     ~ innerThought = true
     那是地方。我要说的，是住在那里的东西。
   - else: -> sea_think
@@ -907,7 +907,7 @@ MOM: 我这辈子都在拼那片海。拿碎片拼，拼了二十年，还差好
 {
   - tries <= 1:
     ~ innerThought = true
-    那个亮着的词一直在脑子里发烫。我得先去那片海里看一看。
+    那个亮着的词还在脑子里发烫。她想让我看见的那片海，到底是什么样子？
   - tries == 2:
     ~ innerThought = true
     她想看的，是泥里那些小东西活着的样子。
@@ -1091,9 +1091,9 @@ MOM: 明天别来太早。睡个懒觉。
 爸爸: 妈，医院不让戴首饰。
 奶奶: 不让戴，放边上也行啊。玉认人，它在跟前，她就知道回家的路。
 ~ innerThought = true
-{letterRead: 镯子在我书包里。我没敢拿出来。|我想起她书桌上那个锁着的木盒。}
-~ innerThought = true
 她说得那么笃定，好像这是医学常识。
+~ innerThought = true
+{letterRead: 镯子在我书包里。我没敢拿出来。|我想起她书桌上那个锁着的木盒。}
 ~ mBody = 0
 ~ mFace = 5
 重症监护室一次只准进一个人，十五分钟。
@@ -1168,9 +1168,7 @@ MOM: ……水。
 MOM: 塔薇。
 MOM: 你怎么……瘦成这样了。
 ~ innerThought = true
-她认得我。
-~ innerThought = true
-她认得我。
+她认得我。她还认得我。
 MOM: 我这是在哪儿？我是……我是做什么的来着？
 MOM: 家里是不是……有一条鱼？它叫什么？
 ~ answer0 = ""

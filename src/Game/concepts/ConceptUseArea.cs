@@ -90,13 +90,8 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
         if (other.GameObject.GetComponent<Concept>() is not { } token) return;
         sliding.Remove(token);
         if (!here.Remove(token)) return;
-        // The token's own entry goes, so that the words the story reads keep their order of entry.
-        int entry = inside.IndexOf(token);
-        if (entry >= 0)
-        {
-            inside.RemoveAt(entry);
-            board.RemoveAt(entry);
-        }
+        // The first entry of the word goes, which is the same text as the token's own.
+        board.Remove(token.conceptText);
         if (!KeptFromStory(token.conceptText))
         {
             token.GameObject.Layer = ThoughtLayer;
@@ -104,6 +99,7 @@ public sealed class ConceptUseArea : Component, IPointerClickHandler
         }
         fusionWall?.SetActive(here.Count > 0);
         caption?.SetActive(here.Count == 0);
+        inside.Remove(token);
     }
 
     public void OnPointerClick(PointerEvent e)

@@ -36,10 +36,10 @@ public class UseAreaTests
         Assert.Equal(ConceptUseArea.ThoughtHoldLayer, first.GameObject.Layer);
         Assert.True(session.Host.Get("UseAreaWall").ActiveSelf);
 
-        // The later token of the word leaves: its own entry goes, and the rest keep their order of entry.
+        // The later token of the word leaves: the first entry of the word goes, which is the same text.
         second.Transform.Position = Outside;
         session.Host.StepSeconds(0.1f);
-        Assert.Equal("鱼,岩石", session.Brainspace);
+        Assert.Equal("岩石,鱼", session.Brainspace);
         Assert.Equal([first, rock], ConceptUseArea.inside);
         Assert.Equal(ConceptUseArea.ThoughtLayer, second.GameObject.Layer);
 

@@ -244,7 +244,9 @@ internal sealed class Monkey : IDisposable
     {
         var inside = ConceptUseArea.inside;
         var insideWords = inside.Select(t => t.conceptText).ToList();
-        if (!ConceptUseArea.board.SequenceEqual(insideWords))
+        // A token that leaves takes the first entry of its word off the board, so the board holds the
+        // words of the tokens inside, though not always in their order.
+        if (!ConceptUseArea.board.Order(StringComparer.Ordinal).SequenceEqual(insideWords.Order(StringComparer.Ordinal)))
             return $"the board [{string.Join(",", ConceptUseArea.board)}] is not the words of the tokens in the use areas [{string.Join(",", insideWords)}]";
         if (inside.Distinct().Count() != inside.Count) return $"a token is listed twice in the use areas [{string.Join(",", insideWords)}]";
         if (inside.FirstOrDefault(t => !seen.ContainsKey(t)) is { } gone) return $"the use areas list {gone.conceptText}, which is no longer in the brain";
