@@ -59,6 +59,8 @@ public sealed partial class TextLayout
     private int quadCount;
     // The atlas pages the quads are on, each with its generation then; few, so a list does.
     private readonly List<(Texture Page, int Generation)> pages = new();
+    // The atlas's evictions as the glyphs were placed: while none followed, no page of theirs went.
+    private int evictionsWhenPlaced = -1;
 
     public TextLayout(FontLibrary fonts, GlyphAtlas atlas)
     {
@@ -133,6 +135,7 @@ public sealed partial class TextLayout
     {
         get
         {
+            if (atlas.Evictions == evictionsWhenPlaced) return true;
             foreach (var (page, generation) in pages)
                 if (atlas.GenerationOf(page) != generation) return false;
             return true;
@@ -190,6 +193,7 @@ public sealed partial class TextLayout
     {
         quadCount = 0;
         pages.Clear();
+        evictionsWhenPlaced = atlas.Evictions;
         var letters = document.Letters;
         float lineTop = top;
         for (int l = 0; l < lineCount; l++)
