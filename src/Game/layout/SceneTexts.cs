@@ -19,7 +19,7 @@ public static class SceneTexts
     public static readonly IReadOnlyList<string> TutorialPopups =
     [
         "Words you learn appear in your mind, on the right. Drag one word onto another to fuse them, or click one and then the other.",
-        "A fusion gives new words. Every word you have is kept in the list on the left.",
+        "A fusion gives new words, all kept in the list on the left. Right-click a word you no longer need to let it go.",
         "Drag a word into one of the spaces beside the conversation, or click it and then the space, to answer with it.",
         "Words the conversation is waiting for are outlined. Click to begin.",
     ];
