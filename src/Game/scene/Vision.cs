@@ -3,6 +3,7 @@ using Brainspace.Game.story;
 using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
+using Brainspace.Platform.UI;
 
 namespace Brainspace.Game.scene;
 
@@ -75,9 +76,11 @@ public sealed class Vision : Component
         exploreCanvasState = canvas?.ActiveSelf ?? true;
         canvas?.SetActive(true);
         PlaceLeftCanvas(SceneCommands.LeftCanvasAway);
-        // A vision asks for words as the room does, so the whole-screen next button stays as it was:
-        // over the brain and the use areas it would take every click meant for a token.
         wasFullScreenButtonActive = main.fullscreenNextButton?.ActiveSelf ?? false;
+        main.fullscreenNextButton?.SetActive(true);
+        // A vision asks for words as the room does: over the brain and the use areas the whole-screen
+        // button would take every click meant for a token, so there it answers keys and not the pointer.
+        TakesPointer(main.fullscreenNextButton, false);
         // The driver starts its story when it is first activated; a later vision starts the chosen one afresh.
         bool openedBefore = visionInk.story != null;
         visionInk.GameObject.SetActive(true);
@@ -123,11 +126,17 @@ public sealed class Vision : Component
         visionInk?.GameObject.SetActive(false);
         main.on = true;
         if (visionInk != null) main.isOpen = visionInk.isOpen;
+        TakesPointer(main.fullscreenNextButton, true);
         if (!wasFullScreenButtonActive) main.fullscreenNextButton?.SetActive(false);
         if (!exploreCanvasState) main.canvas?.GameObject.SetActive(false);
         PlaceLeftCanvas(SceneCommands.LeftCanvasHome);
         BasicInkExample._story = main.story;
         main.RefreshView(false);
+    }
+
+    private static void TakesPointer(GameObject? button, bool takes)
+    {
+        if (button?.GetComponent<Graphic>() is { } cover) cover.RaycastTarget = takes;
     }
 
     private void PlaceLeftCanvas(System.Numerics.Vector2 position)

@@ -41,7 +41,7 @@ public class VisionTests
         Assert.Same(visionDriver.story, BasicInkExample._story);
         Assert.NotSame(main.story, visionDriver.story);
         Assert.False(main.on);
-        Assert.False(main.fullscreenNextButton!.ActiveSelf);
+        Assert.True(main.fullscreenNextButton!.ActiveSelf);
         Assert.Equal(SceneCommands.LeftCanvasAway, main.leftCanvas!.LocalPosition);
         host.StepSeconds(0.55f);
         Assert.Equal((255, 255), (vision.bkg!.Color.A, vision.blackBkg!.Color.A));
