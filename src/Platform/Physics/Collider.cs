@@ -12,9 +12,10 @@ public abstract class Collider : Component
     // Each collider's own, never copied to a clone: contacts are told apart by it.
     [NotCloned] internal readonly int Id = Interlocked.Increment(ref nextId);
 
-    // Bookkeeping of the physics world: the grid query that saw it last, and its bounds when the grid was built.
+    // Bookkeeping of the physics world: the grid query that saw it last, and its bounds and layer when the grid was built.
     [NotCloned] internal int queryStamp;
     [NotCloned] internal RectF gridBounds;
+    [NotCloned] internal int gridLayerBit;
 
     public bool IsTrigger { get; set; }
 

@@ -63,9 +63,17 @@ public sealed class Physics2D
         return o.layerIndex;
     }
 
-    internal void Add(Collider c) => colliderSet.Add(c);
+    internal void Add(Collider c)
+    {
+        colliderSet.Add(c);
+        collidersChanged = true;
+    }
 
-    internal void Remove(Collider c) => colliderSet.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliderSet.Remove(c);
+        collidersChanged = true;
+    }
 
     internal void AddBody(KinematicBody b) => bodySet.Add(b);
 
@@ -74,6 +82,7 @@ public sealed class Physics2D
     internal void Clear()
     {
         colliderSet.Clear();
+        collidersChanged = true;
         bodySet.Clear();
         contacts.Clear();
         previousContacts.Clear();
@@ -92,22 +101,35 @@ public sealed class Physics2D
     }
 
     private bool gridStale;
+    private bool collidersChanged = true;
 
     /// <summary>Tells the world that things may have moved: the next query files the colliders anew.</summary>
     public void MarkMoved() => gridStale = true;
 
-    /// <summary>Files every collider where it stands now; queries narrow down by this.</summary>
+    /// <summary>
+    /// Files every collider where it stands now; queries narrow down by this. A brain full of words
+    /// lying still is the common case, so the grid is built again only when a collider came, went,
+    /// moved, changed size or changed layer.
+    /// </summary>
     public void SyncGrid()
     {
         gridStale = false;
-        grid.Clear();
+        bool changed = collidersChanged;
         var colliders = colliderSet.Items;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.gridBounds = c.Bounds;
-            grid.Insert(c, c.gridBounds, 1 << LayerOf(c.GameObject));
+            var bounds = c.Bounds;
+            int layerBit = 1 << LayerOf(c.GameObject);
+            if (bounds != c.gridBounds || layerBit != c.gridLayerBit) changed = true;
+            c.gridBounds = bounds;
+            c.gridLayerBit = layerBit;
         }
+        if (!changed) return;
+        collidersChanged = false;
+        grid.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+            grid.Insert(colliders[i], colliders[i].gridBounds, colliders[i].gridLayerBit);
     }
 
     private void FindContacts()
