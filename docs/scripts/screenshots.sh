@@ -57,9 +57,9 @@ declare -A after=(
   [1279]="talk-photo 1.5"
   [1322]="film 6"
 )
-awk -v out="$out" -v spec="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}"; done)" '
+awk -v out="$out" -v shots="$(for k in "${!after[@]}"; do echo "$k ${after[$k]}"; done)" '
   BEGIN {
-    n = split(spec, lines, "\n")
+    n = split(shots, lines, "\n")
     for (i = 1; i <= n; i++) { k = split(lines[i], f, " "); name[f[1]] = f[2]; pause[f[1]] = f[3]; rest = ""; for (j = 4; j <= k; j++) rest = rest (j > 4 ? " " : "") f[j]; extra[f[1]] = rest }
   }
   { print }
