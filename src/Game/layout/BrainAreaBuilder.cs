@@ -115,7 +115,7 @@ public static class BrainAreaBuilder
     /// <summary>Below the brain, above the use area: clears the brain, once the player has watched the rewarded video it offers.</summary>
     private static void DeleteAllButton(GameObject canvas, BrainTracker tracker)
     {
-        var button = UiFactory.Button(canvas, "BrainDeleteAll", "清空脑海（看广告）", 22);
+        var button = ShellUi.Clicking(UiFactory.Button(canvas, "BrainDeleteAll", "清空脑海（看广告）", 22));
         button.GameObject.RectTransform!.Place(new Vector2(1, 0), new Vector2(240, 46), new Vector2(-40, 312));
         button.GetComponent<Image>()!.Color = Palette.DuskBlue;
         button.GameObject.GetComponentInChildren<Label>()!.Color = Palette.Paper;

@@ -130,7 +130,7 @@ public static class DialogueLayout
 
     private static void TextSpeedButton(GameObject canvas)
     {
-        var button = UiFactory.Button(canvas, "TextSpeedButton", "", 26);
+        var button = ShellUi.Clicking(UiFactory.Button(canvas, "TextSpeedButton", "", 26));
         button.GameObject.RectTransform!.Place(new Vector2(1, 1), new Vector2(200, 56), new Vector2(-24, -24));
         button.GetComponent<Image>()!.Color = Palette.DuskBlue;
         var label = button.GameObject.GetComponentInChildren<Label>()!;
@@ -159,7 +159,7 @@ public static class DialogueLayout
 
     private static Button ChoiceTemplate(GameObject parent)
     {
-        var button = UiFactory.Button(parent, "ChoiceButton", "", 32);
+        var button = ShellUi.Clicking(UiFactory.Button(parent, "ChoiceButton", "", 32));
         // New choices appear where the pointer just clicked: the second press of a double click is not an answer.
         button.IgnorePressesFor = 0.25f;
         var obj = button.GameObject;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brainspace.Game.art;
+using Brainspace.Game.audio;
 using Brainspace.Game.shell.localization;
+using Brainspace.Platform.Audio;
 using Brainspace.Platform.Core;
 using Brainspace.Platform.Rendering;
 using Brainspace.Platform.Text;
@@ -27,12 +29,20 @@ public static class ShellUi
     public static Button Button(GameObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 size, Vector2 offset,
         Color32? color = null)
     {
-        var button = UiFactory.Button(parent, name, text, fontSize);
+        var button = Clicking(UiFactory.Button(parent, name, text, fontSize));
         button.GameObject.RectTransform!.Place(anchor, size, offset);
         button.GetComponent<Image>()!.Color = color ?? Palette.DuskBlue;
         var label = button.GameObject.GetComponentInChildren<Label>()!;
         label.Color = Palette.Paper;
         label.GameObject.AddComponent<AutoLocalize>();
+        return button;
+    }
+
+    /// <summary>Gives a button the interface's quiet click, heard as it is pressed.</summary>
+    public static Button Clicking(Button button)
+    {
+        button.ClickSound = SoundBank.Click;
+        button.ClickSource = button.GameObject.AddComponent<AudioSource>();
         return button;
     }
 

@@ -44,7 +44,7 @@ public static class TutorialBuilder
     public static void Build(Scene scene, BasicInkExample driver)
     {
         var canvas = Canvas.Create(scene, "TutorialCanvas", sortingOrder: 30).GameObject;
-        var button = UiFactory.Button(canvas, "TutorialButton", SceneTexts.TutorialButtonLabel, 34);
+        var button = ShellUi.Clicking(UiFactory.Button(canvas, "TutorialButton", SceneTexts.TutorialButtonLabel, 34));
         button.GameObject.RectTransform!.Place(new Vector2(1, 1), new Vector2(64, 56), new Vector2(-240, -24));
         button.GetComponent<Image>()!.Color = Palette.DuskBlue;
         button.Interactable = false;

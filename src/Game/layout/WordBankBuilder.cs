@@ -141,14 +141,14 @@ public static class WordBankBuilder
         Top(search.GameObject, 12, -12, 188, 46);
         search.ValueChanged += wordBank.searchString;
 
-        var sort = UiFactory.Button(canvas, "WordBankSort", "排序：" + SortLabels[0], 22);
+        var sort = ShellUi.Clicking(UiFactory.Button(canvas, "WordBankSort", "排序：" + SortLabels[0], 22));
         // Wide enough for its longest label, "排序：最早", with room at both ends.
         Top(sort.GameObject, 206, -12, 132, 46);
         var sortLabel = sort.GameObject.GetComponentInChildren<Label>()!;
         sort.Clicked += wordBank.changeOrder;
         wordBank.OrderChanged += () => sortLabel.Text = "排序：" + SortLabels[wordBank.Order];
 
-        var expand = UiFactory.Button(canvas, "WordBankExpand", ScrollViewController.ExpandLabel, 22);
+        var expand = ShellUi.Clicking(UiFactory.Button(canvas, "WordBankExpand", ScrollViewController.ExpandLabel, 22));
         Top(expand.GameObject, 344, -12, 100, 46);
         var controller = panel.GameObject.AddComponent<ScrollViewController>();
         controller.rectTransform = panel.RectTransform;

@@ -1,6 +1,8 @@
 using Brainspace.Game.audio;
 using Brainspace.Game.story;
+using Brainspace.Game.Tests.story;
 using Brainspace.Platform.Audio;
+using Brainspace.Platform.Core;
 
 namespace Brainspace.Game.Tests.audio;
 
@@ -234,5 +236,21 @@ public class SoundBankTests
         int period = Enumerable.Range(minLag, maxLag - minLag + 1)
             .First(lag => correlation[lag] >= 0.9f * best && (lag == maxLag || correlation[lag] >= correlation[lag + 1]));
         return sampleRate / (float)period;
+    }
+
+    [Fact]
+    public void Buttons_click_as_they_are_pressed_and_the_next_line_does_not()
+    {
+        var session = DialogueSession.Play("Hello.\n* [Yes] Yes.\n* [No] No.\n- Bye.\n-> END");
+        var heard = new List<(GameObject Source, AudioClip Clip)>();
+        session.Host.Engine.Audio.Played += (source, clip, _) => heard.Add((source.GameObject, clip));
+
+        session.Next();
+        Assert.DoesNotContain(heard, h => h.Clip == SoundBank.Click);
+        session.ReadLine();
+        var yes = session.ChoiceButtons.Single(b => DialogueSession.LabelOf(b) == "Yes");
+        session.Choose("Yes");
+        // A choice is a copy of the dialogue's template: it clicks through a source of its own.
+        Assert.Contains((yes.GameObject, SoundBank.Click), heard);
     }
 }

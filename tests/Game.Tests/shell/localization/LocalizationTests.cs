@@ -147,6 +147,18 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void A_label_that_comes_into_sight_shows_its_translation_at_once()
+    {
+        var (host, label) = LocalizedLabel("""{ "Fast": "快" }""");
+        label.GameObject.SetActive(false);
+        label.Text = "Fast";
+        host.Step();
+        // As the dream's text is shown when the black cover has faded in, after this frame's steps.
+        label.GameObject.SetActive(true);
+        Assert.Equal("快", label.Text);
+    }
+
+    [Fact]
     public void A_text_written_before_the_dictionary_is_loaded_is_translated_when_it_is()
     {
         Label label = null!;
