@@ -21,7 +21,7 @@ public static class MainSceneShell
         "PauseTitle", "ResumeButton", "SettingsButton", "MainMenuButton", "ExitButton", "KeyLegend",
         "SettingsTitle", "DisplayTab", "SoundTab", "TextTab", "window", "window-fullscreen", "fullscreen",
         "ResolutionDropdown", "FrameRateDropdown", "MasterVolumeSlider", "MusicVolumeSlider", "SfxVolumeSlider",
-        "slow", "medium", "fast", "instant", "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "SettingsClose",
+        "slow", "medium", "fast", "instant", "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "ReducedMotion", "SettingsClose",
     ];
 
     /// <summary>Builds the shell and gives its pause script, for the concepts to hand their part of Escape to.</summary>

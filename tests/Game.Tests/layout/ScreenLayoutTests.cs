@@ -59,7 +59,7 @@ public class ScreenLayoutTests
     [
         "SettingsTitle", "DisplayTab", "SoundTab", "TextTab", "window", "window-fullscreen", "fullscreen", "ResolutionDropdown",
         "FrameRateDropdown", "MasterVolumeSlider", "MusicVolumeSlider", "SfxVolumeSlider", "slow", "medium", "fast", "instant",
-        "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "SettingsClose",
+        "TextSize100", "TextSize125", "TextSize150", "KeyLegendSwitch", "ReducedMotion", "SettingsClose",
     ];
 
     private sealed record Screen(string Name, Dictionary<string, RectF> Rects);
@@ -184,7 +184,7 @@ public class ScreenLayoutTests
             ("the pause menu", ["PauseTitle", "ResumeButton", "KeyLegend"]),
             ("the settings, DisplayTab", ["window", "ResolutionDropdown"]),
             ("the settings, SoundTab", ["SfxVolumeSlider"]),
-            ("the settings, TextTab", ["instant", "TextSize150", "KeyLegendSwitch"]),
+            ("the settings, TextTab", ["instant", "TextSize150", "KeyLegendSwitch", "ReducedMotion"]),
             ("the bedroom, talking", ["ExploreEnd", "HistoryButton", "LockTry", "Bubble"]),
         ];
         Assert.All(expected, e => Assert.Superset(e.Names.ToHashSet(), screens[e.Screen]));
