@@ -171,7 +171,18 @@ internal sealed class StoryAst
     private List<Flow>? flows;
 
     /// <summary>The top-level content, then each knot's own content and its stitches; listed once the parser is done.</summary>
-    public IReadOnlyList<Flow> Flows => flows ??= [Top, .. Knots.SelectMany(k => k.Stitches.Prepend(k.Root))];
+    public IReadOnlyList<Flow> Flows => flows ??= ListFlows();
+
+    private List<Flow> ListFlows()
+    {
+        var all = new List<Flow>(1 + Knots.Count) { Top };
+        foreach (var knot in Knots)
+        {
+            all.Add(knot.Root);
+            all.AddRange(knot.Stitches);
+        }
+        return all;
+    }
 }
 
 /// <summary>A place in the code with no name: the end of a flow, or a gather without a label.</summary>

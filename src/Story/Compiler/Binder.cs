@@ -47,22 +47,24 @@ internal sealed class Binder
 
     private void CheckNameClashes()
     {
-        var names = new List<(string Name, Position At, string What)>();
         foreach (var knot in ast.Knots)
         {
-            names.Add((knot.Name, knot.At, "knot"));
+            ClashWithVariable(knot.Name, knot.At, "knot");
             foreach (var stitch in knot.Stitches)
             {
-                names.Add((stitch.Name, stitch.At, "stitch"));
                 if (knot.Root.Labels.TryGetValue(stitch.Name, out var label))
                     Clash(stitch.Name, stitch.At, label.At, "a stitch and a label of the same knot");
+                ClashWithVariable(stitch.Name, stitch.At, "stitch");
             }
         }
         foreach (var each in ast.Flows)
-            foreach (var label in each.Labels.Values) names.Add((label.Name, label.At, "label"));
-        foreach (var (name, at, what) in names)
-            if (variables.TryGetValue(name, out var variable))
-                Clash(name, at, variable.Decl.At, $"a variable and a {what}");
+            foreach (var label in each.Labels.Values) ClashWithVariable(label.Name, label.At, "label");
+    }
+
+    private void ClashWithVariable(string name, Position at, string what)
+    {
+        if (variables.TryGetValue(name, out var variable))
+            Clash(name, at, variable.Decl.At, $"a variable and a {what}");
     }
 
     /// <summary>Reported where the name comes the second time, naming the line of the first.</summary>
@@ -178,26 +180,12 @@ internal sealed class Binder
     private Label? Resolve(string path, out string? ambiguity)
     {
         ambiguity = null;
+        // Most targets are plain names, which need no splitting.
+        if (!path.Contains('.')) return ResolveName(path, out ambiguity);
         var parts = path.Split('.');
         var here = flow.Knot;
         switch (parts.Length)
         {
-            case 1:
-                string name = parts[0];
-                if (flow.Labels.TryGetValue(name, out var local)) return local;
-                if (here is not null)
-                {
-                    if (Stitch(here, name) is { } stitch) return stitch;
-                    if (here.Root.Labels.TryGetValue(name, out var rootLabel)) return rootLabel;
-                    if (stitchLabels.TryGetValue((here, name), out var inStitches))
-                    {
-                        if (inStitches.Count == 1) return inStitches[0].Labels[name];
-                        ambiguity = $"'{name}' is a label in several stitches of '{here.Name}'; write stitch.{name}";
-                        return null;
-                    }
-                }
-                if (knots.TryGetValue(name, out var knot)) return knot.Root;
-                return ast.Top.Labels.GetValueOrDefault(name);
             case 2:
                 if (knots.TryGetValue(parts[0], out var outer))
                     return Stitch(outer, parts[1]) ?? outer.Root.Labels.GetValueOrDefault(parts[1]);
@@ -208,6 +196,25 @@ internal sealed class Binder
             default:
                 return null;
         }
+    }
+
+    private Label? ResolveName(string name, out string? ambiguity)
+    {
+        ambiguity = null;
+        if (flow.Labels.TryGetValue(name, out var local)) return local;
+        if (flow.Knot is { } here)
+        {
+            if (Stitch(here, name) is { } stitch) return stitch;
+            if (here.Root.Labels.TryGetValue(name, out var rootLabel)) return rootLabel;
+            if (stitchLabels.TryGetValue((here, name), out var inStitches))
+            {
+                if (inStitches.Count == 1) return inStitches[0].Labels[name];
+                ambiguity = $"'{name}' is a label in several stitches of '{here.Name}'; write stitch.{name}";
+                return null;
+            }
+        }
+        if (knots.TryGetValue(name, out var knot)) return knot.Root;
+        return ast.Top.Labels.GetValueOrDefault(name);
     }
 
     private static Flow? Stitch(Knot knot, string name) => knot.StitchByName.GetValueOrDefault(name);

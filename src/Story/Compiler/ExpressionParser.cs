@@ -100,7 +100,7 @@ internal static class ExpressionParser
             c.Leave();
             c.SkipSpaces();
             if (c.Peek() != ')')
-                throw c.Text.IndexOf(')', c.Index) < 0
+                throw !c.Rest.Contains(')')
                     ? new LineError(Codes.Unclosed, at, "the '(' is not closed")
                     : c.Fail($"')' was expected, not '{c.Peek()}'");
             c.Index++;
@@ -139,12 +139,12 @@ internal static class ExpressionParser
         var at = c.Here;
         c.Index++;
         var text = new StringBuilder();
-        while (c.Index < c.Text.Length && c.Text[c.Index] != '"')
+        while (c.Index < c.End && c.Text[c.Index] != '"')
         {
-            if (c.Text[c.Index] == '\\' && c.Index + 1 < c.Text.Length) c.Index++;
+            if (c.Text[c.Index] == '\\' && c.Index + 1 < c.End) c.Index++;
             text.Append(c.Text[c.Index++]);
         }
-        if (c.Index >= c.Text.Length) throw new LineError(Codes.Syntax, at, "the text is not closed with '\"'");
+        if (c.Index >= c.End) throw new LineError(Codes.Syntax, at, "the text is not closed with '\"'");
         c.Index++;
         return text.ToString();
     }

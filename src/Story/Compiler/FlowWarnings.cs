@@ -24,16 +24,21 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
         }
     }
 
-    /// <summary>The game shows no choice whose text is "repeat", and at most the first four offered.</summary>
-    private void CheckWhatTheGameShows(List<ChoiceStmt> point)
+    /// <summary>
+    /// The game shows no choice whose text is "repeat", and at most the first four offered. The choice
+    /// point is <paramref name="items"/> from <paramref name="start"/> up to <paramref name="after"/>.
+    /// </summary>
+    private void CheckWhatTheGameShows(List<Stmt> items, int start, int after)
     {
-        if (point.All(IsRepeat))
-            problems.Warning(Codes.OnlyRepeat, point[0].At,
+        bool onlyRepeat = true;
+        for (int i = start; i < after; i++) onlyRepeat &= IsRepeat((ChoiceStmt)items[i]);
+        if (onlyRepeat)
+            problems.Warning(Codes.OnlyRepeat, items[start].At,
                 "the only choice here is 'repeat', which the game never shows: the player sees no choice to take");
-        for (int i = GameChoiceButtons; i < point.Count; i++)
-            if (!IsRepeat(point[i]))
-                problems.Warning(Codes.PastFourth, point[i].At,
-                    $"this is choice {i + 1} of its choice point, and the game shows at most {GameChoiceButtons}: it is shown only when an earlier one is not offered");
+        for (int i = start + GameChoiceButtons; i < after; i++)
+            if (!IsRepeat((ChoiceStmt)items[i]))
+                problems.Warning(Codes.PastFourth, items[i].At,
+                    $"this is choice {i - start + 1} of its choice point, and the game shows at most {GameChoiceButtons}: it is shown only when an earlier one is not offered");
     }
 
     private const int GameChoiceButtons = 4;
@@ -61,11 +66,11 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
             }
             int after = start;
             while (after < items.Count && items[after] is ChoiceStmt) after++;
-            var point = items[start..after].Cast<ChoiceStmt>().ToList();
-            CheckWhatTheGameShows(point);
+            CheckWhatTheGameShows(items, start, after);
             bool gatherFollows = after < items.Count || gatherOutside;
-            foreach (var choice in point)
+            for (int i = start; i < after; i++)
             {
+                var choice = (ChoiceStmt)items[i];
                 if (choice.Divert is not null) continue;
                 var last = choice.Body.Count == 0 ? choice : Tail(choice.Body);
                 if (last is not null && !gatherFollows)

@@ -23,13 +23,29 @@ internal sealed class Parser
     public static StoryAst Parse(string source, ProblemList problems)
     {
         var parser = new Parser(problems);
-        var lines = source.TrimStart('\uFEFF').Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-            parser.ParseLine(new Cursor(lines[i].TrimEnd('\r'), i + 1));
+        var c = new Cursor(source);
+        int start = 0;
+        while (start < source.Length && source[start] == '\uFEFF') start++;
+        for (int line = 1; ; line++)
+        {
+            int newline = source.IndexOf('\n', start);
+            int end = newline < 0 ? source.Length : newline;
+            while (end > start && source[end - 1] == '\r') end--;
+            c.MoveTo(line, start, end);
+            parser.ParseLine(c);
+            if (newline < 0) break;
+            start = newline + 1;
+        }
         parser.CloseBlocks();
-        foreach (var flow in parser.ast.Flows) flow.Items = new WeaveBuilder(problems, flow.Items).Build();
+        parser.FinishFlow();
         return parser.ast;
     }
+
+    /// <summary>
+    /// Nests the statements of the flow just read into its weave. Done as each flow ends, so that its flat
+    /// list is let go at once rather than kept to the end of a large story.
+    /// </summary>
+    private void FinishFlow() => flow.Items = new WeaveBuilder(problems, flow.Items).Build();
 
     private void ParseLine(Cursor c)
     {
@@ -98,24 +114,31 @@ internal sealed class Parser
     /// <summary>A '{' with nothing after it opens a multi-branch conditional.</summary>
     private static bool OpensBlock(Cursor c)
     {
-        var rest = new Cursor(c.Text, c.Line) { Index = c.Index + 1 };
-        rest.SkipSpaces();
-        return rest.AtEnd;
+        int start = c.Index;
+        c.Index++;
+        c.SkipSpaces();
+        bool opens = c.AtEnd;
+        c.Index = start;
+        return opens;
     }
 
     /// <summary>A line such as "var x = 1" or "VARS x = 1": a word that is nearly VAR, a name and '='.</summary>
     private static string? MisspeltDeclaration(Cursor c)
     {
-        int end = c.Index;
-        while (end < c.Text.Length && char.IsAsciiLetter(c.Text[end])) end++;
-        if (end - c.Index is < 3 or > 8 || !c.Text.AsSpan(c.Index, 3).Equals("VAR", StringComparison.OrdinalIgnoreCase)) return null;
-        var word = c.Text[c.Index..end];
-        var rest = new Cursor(c.Text, c.Line) { Index = end };
-        rest.SkipSpaces();
-        if (!Cursor.IsNameStart(rest.Peek())) return null;
-        rest.ReadName("a name");
-        rest.SkipSpaces();
-        return rest.Peek() == '=' && rest.Peek(1) != '=' ? word : null;
+        int start = c.Index, end = start;
+        while (end < c.End && char.IsAsciiLetter(c.Text[end])) end++;
+        if (end - start is < 3 or > 8 || !c.Text.AsSpan(start, 3).Equals("VAR", StringComparison.OrdinalIgnoreCase)) return null;
+        c.Index = end;
+        c.SkipSpaces();
+        bool declares = false;
+        if (Cursor.IsNameStart(c.Peek()))
+        {
+            c.ReadName("a name");
+            c.SkipSpaces();
+            declares = c.Peek() == '=' && c.Peek(1) != '=';
+        }
+        c.Index = start;
+        return declares ? c.Text[start..end] : null;
     }
 
     private static LineError NestedTooDeeply(Position at) =>
@@ -166,6 +189,7 @@ internal sealed class Parser
         c.SkipSpaces();
         while (c.Peek() == '=') c.Index++;
         c.ExpectEnd();
+        FinishFlow();
         knot = new Knot(at, name);
         if (!knots.TryAdd(name, knot))
         {
@@ -185,6 +209,7 @@ internal sealed class Parser
         string name = ReadDeclaredName(c, "a stitch name");
         c.ExpectEnd();
         if (knot is null) throw new LineError(Codes.Syntax, at, "a stitch must stand inside a knot");
+        FinishFlow();
         flow = new Flow(at, name, FlowKind.Stitch, knot) { Counter = NewCounter(knot.Name + "." + name) };
         if (!knot.StitchByName.TryAdd(name, flow))
             problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}' ({FirstOn(knot.StitchByName[name].At)})");
@@ -226,7 +251,7 @@ internal sealed class Parser
     private LineStmt ParseTextLine(Cursor c)
     {
         var at = c.Here;
-        var parts = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert));
+        var parts = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert), c.Pool);
         var tags = TextParser.ReadTags(c);
         var divert = c.At("->") ? ReadDivert(c) : null;
         c.ExpectEnd();
@@ -301,7 +326,7 @@ internal sealed class Parser
         string name = ReadDeclaredName(c, "a label name");
         c.SkipSpaces();
         if (c.Peek() != ')')
-            throw c.Text.IndexOf(')', c.Index) < 0 ? new LineError(Codes.Unclosed, open, "the '(' is not closed") : c.Fail("')' was expected");
+            throw !c.Rest.Contains(')') ? new LineError(Codes.Unclosed, open, "the '(' is not closed") : c.Fail("')' was expected");
         c.Index++;
         return (name, at);
     }
@@ -348,12 +373,12 @@ internal sealed class Parser
             choice.Text = TextParser.ReadText(c, TextStops.Bracket);
             if (c.Peek() != ']') throw new LineError(Codes.Unclosed, open, "the '[' is not closed with ']'");
             c.Index++;
-            var content = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert));
+            var content = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert), c.Pool);
             if (content.Count > 0) choice.Content = content;
         }
         else
             choice.Text = TextParser.ReadText(c, TextStops.Tags | TextStops.Divert);
-        TextParser.Trim(choice.Text);
+        TextParser.Trim(choice.Text, c.Pool);
         choice.Tags = TextParser.ReadTags(c);
         if (c.At("->")) choice.Divert = ReadDivert(c);
         c.ExpectEnd();

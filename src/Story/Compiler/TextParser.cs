@@ -44,7 +44,7 @@ internal static class TextParser
             if (next == '}') throw c.Fail("unexpected '}' (write \\} for a literal brace)");
             if (next == '{')
             {
-                Flush(parts, literal);
+                Flush(parts, literal, c.Pool);
                 parts.Add(ReadBraces(c));
                 literal = scratch!.Clear();
                 continue;
@@ -52,14 +52,14 @@ internal static class TextParser
             literal.Append(next);
             c.Index++;
         }
-        Flush(parts, literal);
+        Flush(parts, literal, c.Pool);
         return parts;
     }
 
-    private static void Flush(List<Part> parts, StringBuilder literal)
+    private static void Flush(List<Part> parts, StringBuilder literal, TextPool pool)
     {
         if (literal.Length == 0) return;
-        parts.Add(new Part { Literal = literal.ToString() });
+        parts.Add(new Part { Literal = pool.GetShort(literal) });
         literal.Clear();
     }
 
@@ -67,11 +67,11 @@ internal static class TextParser
     public static bool BraceCloses(Cursor c)
     {
         int depth = 0;
-        for (int i = c.Index; i < c.Text.Length; i++)
+        for (int i = c.Index; i < c.End; i++)
         {
             char ch = c.Text[i];
             if (ch == '\\') i++;
-            else if (ch == '/' && i + 1 < c.Text.Length && c.Text[i + 1] == '/') return false;
+            else if (ch == '/' && i + 1 < c.End && c.Text[i + 1] == '/') return false;
             else if (ch == '{') depth++;
             else if (ch == '}' && --depth == 0) return true;
         }
@@ -101,11 +101,11 @@ internal static class TextParser
         }
         if (c.Peek() != ':') throw c.Fail($"'}}' or ':' was expected, not '{c.Peek()}'");
         c.Index++;
-        var part = new Part { Expr = condition, Then = Trim(ReadText(c, TextStops.Branch)), Else = [] };
+        var part = new Part { Expr = condition, Then = Trim(ReadText(c, TextStops.Branch), c.Pool), Else = [] };
         if (c.Peek() == '|')
         {
             c.Index++;
-            part.Else = Trim(ReadText(c, TextStops.Branch));
+            part.Else = Trim(ReadText(c, TextStops.Branch), c.Pool);
         }
         if (c.Peek() != '}') throw c.AtEnd ? new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'") : c.Fail("'}' was expected");
         c.Index++;
@@ -113,13 +113,16 @@ internal static class TextParser
     }
 
     /// <summary>Trims white space at both ends of a text made of parts.</summary>
-    public static List<Part> Trim(List<Part> parts)
+    public static List<Part> Trim(List<Part> parts, TextPool pool)
     {
-        if (parts.Count > 0 && parts[0].Literal is { } first) parts[0].Literal = first.TrimStart();
-        if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1].Literal = last.TrimEnd();
+        if (parts.Count > 0 && parts[0].Literal is { } first) parts[0].Literal = Trimmed(first, first.AsSpan().TrimStart(), pool);
+        if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1].Literal = Trimmed(last, last.AsSpan().TrimEnd(), pool);
         parts.RemoveAll(p => p.Literal is { Length: 0 });
         return parts;
     }
+
+    private static string Trimmed(string text, ReadOnlySpan<char> trimmed, TextPool pool) =>
+        trimmed.Length == text.Length ? text : pool.GetShort(trimmed);
 
     /// <summary>Tags: each '#' starts one, running to the next '#', a divert or the end; each is trimmed.</summary>
     public static string[] ReadTags(Cursor c)
