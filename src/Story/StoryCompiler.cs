@@ -1,4 +1,3 @@
-using System.Text;
 using Brainspace.Story.Compiler;
 
 namespace Brainspace.Story;
@@ -36,8 +35,6 @@ public sealed class StoryCompileResult
         TextTests = textTests;
     }
 
-    internal StoryCompileResult WithJson(string json) => new(json, Problems, Variables, AssignedVariables, Summary, TextsAssigned, TextTests);
-
     /// <summary>The compiled story, or null when there are errors.</summary>
     public string? Json { get; }
     public IReadOnlyList<StoryProblem> Problems { get; }
@@ -64,26 +61,28 @@ public static class StoryCompiler
     public static bool IsCompiledFile(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Compiles a story source; every problem is reported, and any error means no JSON.</summary>
-    public static StoryCompileResult Compile(string source, string fileName) => Compile(Encoding.UTF8.GetBytes(source), fileName);
+    public static StoryCompileResult Compile(string source, string fileName)
+    {
+        var problems = new ProblemList(fileName);
+        return Compile(SourceText.Of(source, problems), problems, fileName);
+    }
 
     /// <summary>Compiles a story file's bytes: bytes that are not UTF-8, and NUL characters, are warnings.</summary>
     public static StoryCompileResult Compile(byte[] source, string fileName)
     {
-        var (program, result) = Analyse(source, fileName);
-        // The tree is gone by now, so that a large story's memory is free while its JSON is written.
-        return program is null ? result : result.WithJson(StoryFormat.Write(program));
+        var problems = new ProblemList(fileName);
+        return Compile(SourceText.Decode(source, problems), problems, fileName);
     }
 
-    private static (StoryProgram? Program, StoryCompileResult Result) Analyse(byte[] source, string fileName)
+    private static StoryCompileResult Compile(string source, ProblemList problems, string fileName)
     {
-        var problems = new ProblemList(fileName);
-        var ast = Parser.Parse(SourceText.Decode(source, problems), problems);
+        var ast = Parser.Parse(source, problems);
         var binder = new Binder(ast, problems);
         binder.Bind();
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
-        var program = sorted.Any(p => p.IsError) ? null : new Emitter(ast, Path.GetFileName(fileName)).Emit();
+        var json = sorted.Any(p => p.IsError) ? null : StoryWriter.Write(ast, Path.GetFileName(fileName), new Emitter(ast).Emit());
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
         var texts = TextFacts.Of(ast);
-        return (program, new StoryCompileResult(null, sorted, variables, binder.Assigned, Summary.Of(ast), texts.Assignments, texts.Tests));
+        return new StoryCompileResult(json, sorted, variables, binder.Assigned, Summary.Of(ast), texts.Assignments, texts.Tests);
     }
 }

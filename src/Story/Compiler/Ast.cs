@@ -137,6 +137,7 @@ internal sealed class Flow(Position at, string name, FlowKind kind, Knot? knot) 
     public Dictionary<string, Label> Labels { get; } = new(StringComparer.Ordinal);
     public string Path => Kind == FlowKind.Stitch ? Knot!.Name + "." + Name : Name;
     public bool DivertedTo;
+    public int[]? CountersEntered;            // set by the emitter for a knot's root: what a divert to the knot counts
 }
 
 internal sealed class Knot(Position at, string name)
@@ -165,6 +166,9 @@ internal sealed class StoryAst
 {
     public Flow Top = new(new Position(1, 1), "", FlowKind.Top, null);
     public List<Knot> Knots { get; } = [];
+
+    /// <summary>The knots by name; of a name declared twice, the first.</summary>
+    public Dictionary<string, Knot> KnotByName { get; } = new(StringComparer.Ordinal);
     public List<VariableDecl> Variables { get; } = [];
     public List<string> Counters { get; } = [];
 

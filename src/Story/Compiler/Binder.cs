@@ -9,7 +9,6 @@ internal sealed class Binder
     private readonly StoryAst ast;
     private readonly ProblemList problems;
     private readonly Dictionary<string, (int Slot, VariableDecl Decl)> variables = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Knot> knots = new(StringComparer.Ordinal);
     // For each knot, the stitches that hold a label of each name, so that a plain name resolves at once.
     private readonly Dictionary<(Knot Knot, string Label), List<Flow>> stitchLabels = [];
     private Flow flow = null!;
@@ -23,9 +22,8 @@ internal sealed class Binder
         for (int i = 0; i < ast.Variables.Count; i++) variables[ast.Variables[i].Name] = (i, ast.Variables[i]);
         foreach (var knot in ast.Knots)
         {
-            knots.TryAdd(knot.Name, knot);
             foreach (var stitch in knot.Stitches)
-                foreach (var label in stitch.Labels.Keys)
+                foreach (var (label, _) in stitch.Labels)
                 {
                     if (!stitchLabels.TryGetValue((knot, label), out var holders)) stitchLabels[(knot, label)] = holders = [];
                     holders.Add(stitch);
@@ -58,7 +56,7 @@ internal sealed class Binder
             }
         }
         foreach (var each in ast.Flows)
-            foreach (var label in each.Labels.Values) ClashWithVariable(label.Name, label.At, "label");
+            foreach (var (_, label) in each.Labels) ClashWithVariable(label.Name, label.At, "label");
     }
 
     private void ClashWithVariable(string name, Position at, string what)
@@ -187,11 +185,11 @@ internal sealed class Binder
         switch (parts.Length)
         {
             case 2:
-                if (knots.TryGetValue(parts[0], out var outer))
+                if (ast.KnotByName.TryGetValue(parts[0], out var outer))
                     return Stitch(outer, parts[1]) ?? outer.Root.Labels.GetValueOrDefault(parts[1]);
                 return here is not null && Stitch(here, parts[0]) is { } near ? near.Labels.GetValueOrDefault(parts[1]) : null;
             case 3:
-                return knots.TryGetValue(parts[0], out var full) && Stitch(full, parts[1]) is { } inner
+                return ast.KnotByName.TryGetValue(parts[0], out var full) && Stitch(full, parts[1]) is { } inner
                     ? inner.Labels.GetValueOrDefault(parts[2]) : null;
             default:
                 return null;
@@ -213,7 +211,7 @@ internal sealed class Binder
                 return null;
             }
         }
-        if (knots.TryGetValue(name, out var knot)) return knot.Root;
+        if (ast.KnotByName.TryGetValue(name, out var knot)) return knot.Root;
         return ast.Top.Labels.GetValueOrDefault(name);
     }
 

@@ -1,14 +1,16 @@
 namespace Brainspace.Story.Compiler;
 
-/// <summary>Turns a bound story tree into instructions. Jumps to places not yet emitted are patched at the end.</summary>
-internal sealed class Emitter(StoryAst ast, string source)
+/// <summary>
+/// Lays a bound story tree out as instructions. Jumps keep their labels, whose addresses are all known
+/// once the whole story is laid out.
+/// </summary>
+internal sealed class Emitter(StoryAst ast)
 {
-    private readonly List<Instruction> code = [];
-    private readonly List<(Instruction Instruction, Label Target)> fixups = [];
+    private readonly EmittedCode code = new();
     private readonly Dictionary<GatherStmt, Label> gathers = [];
     private Flow flow = null!;
 
-    public StoryProgram Emit()
+    public EmittedCode Emit()
     {
         foreach (var each in ast.Flows)
         {
@@ -17,34 +19,21 @@ internal sealed class Emitter(StoryAst ast, string source)
             var end = new Anchor();
             EmitWeave(each.Items, end, each.At.Line);
             end.Address = code.Count;
-            Add(OpCode.End, LastLine(each));
+            Add(new() { Op = OpCode.End, Line = LastLine(each) });
         }
-        foreach (var (instruction, target) in fixups)
-            instruction.Target = target is Flow { Kind: FlowKind.Knot } knotRoot ? knotRoot.Knot!.Entry.Address : target.Address;
-        return new StoryProgram
-        {
-            Source = source,
-            Variables = ast.Variables.Select(v => new VariableDeclaration(v.Name, v.Initial)).ToArray(),
-            Counters = ast.Counters.ToArray(),
-            Code = code.ToArray(),
-        };
+        return code;
     }
+
+    /// <summary>Where a jump to <paramref name="target"/> goes: a knot's entry, or the label's own place.</summary>
+    public static int AddressOf(Label target) =>
+        target is Flow { Kind: FlowKind.Knot } knotRoot ? knotRoot.Knot!.Entry.Address : target.Address;
 
     private static int LastLine(Flow flow) => flow.Items.Count > 0 ? flow.Items[^1].At.Line : flow.At.Line;
 
-    private Instruction Add(OpCode op, int line)
-    {
-        var instruction = new Instruction { Op = op, Line = line };
-        code.Add(instruction);
-        return instruction;
-    }
+    private void Add(EmittedInstruction instruction) => code.Add(instruction);
 
-    private void Jump(Label target, int line, int[]? counters = null)
-    {
-        var jump = Add(OpCode.Goto, line);
-        jump.Counters = counters ?? [];
-        fixups.Add((jump, target));
-    }
+    private void Jump(Label target, int line, int[]? counters = null) =>
+        Add(new() { Op = OpCode.Goto, Line = line, Target = target, Counters = counters ?? [] });
 
     private Label GatherAnchor(GatherStmt gather)
     {
@@ -64,16 +53,15 @@ internal sealed class Emitter(StoryAst ast, string source)
                 case ChoiceStmt:
                     int after = i;
                     while (after < items.Count && items[after] is ChoiceStmt) after++;
-                    var group = items.GetRange(i, after - i).Cast<ChoiceStmt>().ToList();
                     var next = after < items.Count ? GatherAnchor((GatherStmt)items[after]) : fallTo;
-                    foreach (var choice in group) EmitOffer(choice);
-                    Add(OpCode.Pause, group[^1].At.Line);
-                    foreach (var choice in group) EmitChoiceContent(choice, next);
+                    for (int offer = i; offer < after; offer++) EmitOffer((ChoiceStmt)items[offer]);
+                    Add(new() { Op = OpCode.Pause, Line = items[after - 1].At.Line });
+                    for (int chosen = i; chosen < after; chosen++) EmitChoiceContent((ChoiceStmt)items[chosen], next);
                     i = after - 1;
                     break;
                 case GatherStmt gather:
                     GatherAnchor(gather).Address = code.Count;
-                    if (gather.Label is not null) Add(OpCode.Count, line).Slot = gather.Label.Counter;
+                    if (gather.Label is not null) Add(new() { Op = OpCode.Count, Line = line, Slot = gather.Label.Counter });
                     if (gather.Content is not null) EmitStatement(gather.Content);
                     break;
                 default:
@@ -86,20 +74,21 @@ internal sealed class Emitter(StoryAst ast, string source)
 
     private void EmitOffer(ChoiceStmt choice)
     {
-        var offer = Add(OpCode.Choice, choice.At.Line);
-        offer.Slot = choice.Label.Counter;
-        offer.Sticky = choice.Sticky;
-        offer.Expr = choice.Conditions.Count == 0 ? null
-            : Compile(choice.Conditions.Skip(1).Aggregate(choice.Conditions[0], (all, next) => new BinaryExpr(next.At, "and", all, next)));
-        offer.Parts = Parts(choice.Text);
-        offer.Tags = choice.Tags;
-        fixups.Add((offer, choice.Label));
+        // Every condition must hold: they are joined with "and", in their order.
+        Expr? condition = null;
+        foreach (var each in choice.Conditions)
+            condition = condition is null ? each : new BinaryExpr(each.At, "and", condition, each);
+        Add(new()
+        {
+            Op = OpCode.Choice, Line = choice.At.Line, Slot = choice.Label.Counter, Sticky = choice.Sticky,
+            Expr = condition, Parts = choice.Text, Tags = choice.Tags, Target = choice.Label,
+        });
     }
 
     private void EmitChoiceContent(ChoiceStmt choice, Label next)
     {
         choice.Label.Address = code.Count;
-        if (choice.Content is not null) Add(OpCode.Line, choice.At.Line).Parts = Parts(choice.Content);
+        if (choice.Content is not null) Add(new() { Op = OpCode.Line, Line = choice.At.Line, Parts = choice.Content });
         // A body under a choice that diverts at once is never reached, but its labels still need a place.
         if (choice.Divert is not null) EmitDivert(choice.Divert);
         EmitWeave(choice.Body, next, choice.At.Line);
@@ -111,19 +100,18 @@ internal sealed class Emitter(StoryAst ast, string source)
         switch (statement)
         {
             case LineStmt text:
-                var instruction = Add(OpCode.Line, line);
-                instruction.Parts = Parts(text.Parts);
-                instruction.Tags = text.Tags;
+                Add(new() { Op = OpCode.Line, Line = line, Parts = text.Parts, Tags = text.Tags });
                 if (text.Divert is not null) EmitDivert(text.Divert);
                 break;
             case DivertStmt divert:
                 EmitDivert(divert.Target);
                 break;
             case LogicStmt logic:
-                var set = Add(OpCode.Set, line);
-                set.Slot = logic.Variable.VariableSlot;
-                set.Assign = logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set };
-                set.Expr = Compile(logic.Value);
+                Add(new()
+                {
+                    Op = OpCode.Set, Line = line, Slot = logic.Variable.VariableSlot, Expr = logic.Value,
+                    Assign = logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set },
+                });
                 break;
             case ConditionalStmt conditional:
                 EmitConditional(conditional);
@@ -138,11 +126,7 @@ internal sealed class Emitter(StoryAst ast, string source)
         {
             var nextBranch = new Anchor();
             if (branch.Condition is not null)
-            {
-                var test = Add(OpCode.Unless, branch.At.Line);
-                test.Expr = Compile(branch.Condition);
-                fixups.Add((test, nextBranch));
-            }
+                Add(new() { Op = OpCode.Unless, Line = branch.At.Line, Expr = branch.Condition, Target = nextBranch });
             foreach (var statement in branch.Body) EmitStatement(statement);
             Jump(end, branch.At.Line);
             nextBranch.Address = code.Count;
@@ -154,7 +138,7 @@ internal sealed class Emitter(StoryAst ast, string source)
     {
         if (target.IsEnd || target.Resolved is null)
         {
-            Add(OpCode.End, target.At.Line);
+            Add(new() { Op = OpCode.End, Line = target.At.Line });
             return;
         }
         Jump(target.Resolved, target.At.Line, CountersEntered(target.Resolved));
@@ -166,101 +150,21 @@ internal sealed class Emitter(StoryAst ast, string source)
     /// </summary>
     private int[] CountersEntered(Label target)
     {
-        var counters = new List<int>();
         if (target is Flow { Kind: FlowKind.Knot } knotRoot)
         {
-            counters.Add(knotRoot.Counter);
-            if (knotRoot.Knot!.Entry != knotRoot) counters.Add(knotRoot.Knot.Entry.Counter);
-            return counters.ToArray();
+            // The same for every divert to the knot, so made once.
+            var entry = knotRoot.Knot!.Entry;
+            return knotRoot.CountersEntered ??= entry == knotRoot ? [knotRoot.Counter] : [knotRoot.Counter, entry.Counter];
         }
         var owner = target as Flow ?? target.Owner!;
-        if (owner.Knot is { } knot && knot != flow.Knot) counters.Add(knot.Root.Counter);
-        if (owner.Kind == FlowKind.Stitch && (owner == target || owner != flow)) counters.Add(owner.Counter);
-        return counters.ToArray();
-    }
-
-    private TextPart[] Parts(List<Part> parts)
-    {
-        var compiled = new TextPart[parts.Count];
-        for (int i = 0; i < compiled.Length; i++)
+        bool knotEntered = owner.Knot is { } knot && knot != flow.Knot;
+        bool stitchEntered = owner.Kind == FlowKind.Stitch && (owner == target || owner != flow);
+        return (knotEntered, stitchEntered) switch
         {
-            var part = parts[i];
-            compiled[i] = part switch
-            {
-                { Literal: { } literal } => new TextPart { Literal = literal },
-                { Then: null } => new TextPart { Expr = Compile(part.Expr!) },
-                _ => new TextPart { Expr = Compile(part.Expr!), Then = Parts(part.Then), Else = Parts(part.Else!) },
-            };
-        }
-        return compiled;
+            (true, true) => [owner.Knot!.Root.Counter, owner.Counter],
+            (true, false) => [owner.Knot!.Root.Counter],
+            (false, true) => [owner.Counter],
+            _ => [],
+        };
     }
-
-    // One list for the steps of every expression, copied out when each is done.
-    private readonly List<ExprStep> steps = [];
-
-    private ExprStep[] Compile(Expr expr)
-    {
-        steps.Clear();
-        Generate(expr, steps);
-        return steps.ToArray();
-    }
-
-    private static void Generate(Expr expr, List<ExprStep> steps)
-    {
-        switch (expr)
-        {
-            case LiteralExpr { Value: var value }:
-                steps.Add(value.Type switch
-                {
-                    StoryValueType.Int => new ExprStep(ExprOp.Int, value.Int),
-                    StoryValueType.Bool => new ExprStep(ExprOp.Bool, value.Int),
-                    _ => new ExprStep(ExprOp.Text, 0, value.Text),
-                });
-                break;
-            case NameExpr name:
-                steps.Add(name.VariableSlot >= 0 ? new ExprStep(ExprOp.Var, name.VariableSlot) : new ExprStep(ExprOp.Visits, name.CounterSlot));
-                break;
-            case UnaryExpr unary:
-                Generate(unary.Operand, steps);
-                steps.Add(new ExprStep(unary.Op == "neg" ? ExprOp.Negate : ExprOp.Not));
-                break;
-            case BinaryExpr binary:
-                GenerateChain(binary, steps);
-                break;
-        }
-    }
-
-    /// <summary>A chain of operators leaning to the left (1 + 1 + …), its left edge walked in a loop, not by recursion.</summary>
-    private static void GenerateChain(BinaryExpr root, List<ExprStep> steps)
-    {
-        var chain = new Stack<BinaryExpr>();
-        Expr leftmost = root;
-        for (; leftmost is BinaryExpr binary; leftmost = binary.Left) chain.Push(binary);
-        Generate(leftmost, steps);
-        while (chain.Count > 0)
-        {
-            var binary = chain.Pop();
-            if (binary.Op is "and" or "or")
-            {
-                int skip = steps.Count;
-                steps.Add(default);
-                Generate(binary.Right, steps);
-                steps.Add(new ExprStep(ExprOp.Truth));
-                steps[skip] = new ExprStep(binary.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
-            }
-            else
-            {
-                Generate(binary.Right, steps);
-                steps.Add(new ExprStep(BinaryOps[binary.Op]));
-            }
-        }
-    }
-
-    private static readonly Dictionary<string, ExprOp> BinaryOps = new()
-    {
-        ["+"] = ExprOp.Add, ["-"] = ExprOp.Subtract, ["*"] = ExprOp.Multiply, ["/"] = ExprOp.Divide,
-        ["%"] = ExprOp.Modulo, ["<"] = ExprOp.Less, ["<="] = ExprOp.LessOrEqual, [">"] = ExprOp.Greater,
-        [">="] = ExprOp.GreaterOrEqual, ["=="] = ExprOp.Equal, ["!="] = ExprOp.NotEqual,
-        ["?"] = ExprOp.Contains, ["!?"] = ExprOp.NotContains,
-    };
 }

@@ -10,7 +10,6 @@ internal sealed class Parser
     private readonly StoryAst ast = new();
     private readonly Stack<ConditionalStmt> blocks = new();
     private readonly Dictionary<string, Position> variables = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Knot> knots = new(StringComparer.Ordinal);
     private Flow flow;
     private Knot? knot;
 
@@ -191,10 +190,10 @@ internal sealed class Parser
         c.ExpectEnd();
         FinishFlow();
         knot = new Knot(at, name);
-        if (!knots.TryAdd(name, knot))
+        if (!ast.KnotByName.TryAdd(name, knot))
         {
             knot.IsDuplicate = true;
-            problems.Error(Codes.Duplicate, at, $"the knot '{name}' is declared twice ({FirstOn(knots[name].At)})");
+            problems.Error(Codes.Duplicate, at, $"the knot '{name}' is declared twice ({FirstOn(ast.KnotByName[name].At)})");
         }
         knot.Root = new Flow(at, name, FlowKind.Knot, knot) { Counter = NewCounter(name) };
         ast.Knots.Add(knot);

@@ -10,6 +10,14 @@ namespace Brainspace.Story.Compiler;
 /// </summary>
 internal static class SourceText
 {
+    /// <summary>
+    /// A source given as text reads as its UTF-8 would: a lone surrogate as U+FFFD, a NUL with its warning.
+    /// Text with neither is taken as it is, without going through bytes.
+    /// </summary>
+    public static string Of(string source, ProblemList problems) =>
+        source.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 && !source.Contains('\0')
+            ? source : Decode(Encoding.UTF8.GetBytes(source), problems);
+
     public static string Decode(ReadOnlySpan<byte> bytes, ProblemList problems)
     {
         if (Utf8.IsValid(bytes) && bytes.IndexOf((byte)0) < 0) return Encoding.UTF8.GetString(bytes);

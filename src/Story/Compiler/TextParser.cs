@@ -34,12 +34,12 @@ internal static class TextParser
                 c.Index += 2;
                 continue;
             }
-            if (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Branch))
+            if (next == '-' && c.Peek(1) == '>' && (stops & TextStops.Branch) != 0)
                 throw c.Fail("a divert cannot stand inside an inline conditional (use a multi-branch conditional, or write \\-> for the text)");
-            if ((next == '#' && stops.HasFlag(TextStops.Tags))
-                || (next == '-' && c.Peek(1) == '>' && stops.HasFlag(TextStops.Divert))
-                || (next == ']' && stops.HasFlag(TextStops.Bracket))
-                || (next is '|' or '}' && stops.HasFlag(TextStops.Branch)))
+            if ((next == '#' && (stops & TextStops.Tags) != 0)
+                || (next == '-' && c.Peek(1) == '>' && (stops & TextStops.Divert) != 0)
+                || (next == ']' && (stops & TextStops.Bracket) != 0)
+                || (next is '|' or '}' && (stops & TextStops.Branch) != 0))
                 break;
             if (next == '}') throw c.Fail("unexpected '}' (write \\} for a literal brace)");
             if (next == '{')

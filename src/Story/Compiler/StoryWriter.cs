@@ -1,0 +1,159 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Brainspace.Story.Compiler;
+
+/// <summary>
+/// Writes the laid-out story as compiled JSON (the form <see cref="StoryFormat"/> describes), straight
+/// from the tree: texts and expressions are turned into their JSON as they are written, with nothing
+/// built in between.
+/// </summary>
+internal sealed class StoryWriter
+{
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+
+    private readonly Utf8JsonWriter json;
+
+    // One list for the steps of every expression, written out as soon as each is done.
+    private readonly List<ExprStep> steps = [];
+
+    private StoryWriter(Utf8JsonWriter json) => this.json = json;
+
+    public static string Write(StoryAst ast, string source, EmittedCode code)
+    {
+        var buffer = new ChunkedUtf8Buffer();
+        using (var json = new Utf8JsonWriter(buffer, Options))
+        {
+            json.WriteStartObject();
+            json.WriteString("format", StoryFormat.FormatName);
+            json.WriteNumber("version", StoryFormat.Version);
+            json.WriteString("source", source);
+            json.WriteStartArray("variables");
+            foreach (var variable in ast.Variables)
+            {
+                json.WriteStartArray();
+                json.WriteStringValue(variable.Name);
+                StoryFormat.WriteValue(json, variable.Initial);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+            json.WriteStartArray("counters");
+            foreach (var counter in ast.Counters) json.WriteStringValue(counter);
+            json.WriteEndArray();
+            json.WriteStartArray("code");
+            var writer = new StoryWriter(json);
+            for (int block = 0; block < code.Blocks; block++)
+                foreach (ref readonly var instruction in code.Block(block)) writer.Instruction(instruction);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return buffer.ToText();
+    }
+
+    private void Instruction(in EmittedInstruction instruction)
+    {
+        json.WriteStartArray();
+        json.WriteStringValue(StoryFormat.OpName(instruction.Op));
+        json.WriteNumberValue(instruction.Line);
+        switch (instruction.Op)
+        {
+            case OpCode.Line:
+                Parts(instruction.Parts!);
+                Strings(instruction.Tags ?? []);
+                break;
+            case OpCode.Set:
+                json.WriteNumberValue(instruction.Slot);
+                json.WriteStringValue(StoryFormat.AssignName(instruction.Assign));
+                Expression(instruction.Expr!);
+                break;
+            case OpCode.Goto:
+                json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
+                json.WriteStartArray();
+                foreach (var counter in instruction.Counters!) json.WriteNumberValue(counter);
+                json.WriteEndArray();
+                break;
+            case OpCode.Unless:
+                Expression(instruction.Expr!);
+                json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
+                break;
+            case OpCode.Count:
+                json.WriteNumberValue(instruction.Slot);
+                break;
+            case OpCode.Choice:
+                json.WriteNumberValue(instruction.Slot);
+                json.WriteBooleanValue(instruction.Sticky);
+                if (instruction.Expr is null) json.WriteNullValue(); else Expression(instruction.Expr);
+                Parts(instruction.Parts!);
+                Strings(instruction.Tags!);
+                json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
+                break;
+        }
+        json.WriteEndArray();
+    }
+
+    private void Strings(string[] strings)
+    {
+        json.WriteStartArray();
+        foreach (var text in strings) json.WriteStringValue(text);
+        json.WriteEndArray();
+    }
+
+    /// <summary>Literal text as a string, a printed value as ["value", expr], an inline conditional as ["if", expr, then, else].</summary>
+    private void Parts(List<Part> parts)
+    {
+        json.WriteStartArray();
+        foreach (var part in parts)
+        {
+            if (part.Literal is not null)
+            {
+                json.WriteStringValue(part.Literal);
+                continue;
+            }
+            json.WriteStartArray();
+            json.WriteStringValue(part.Then is null ? "value" : "if");
+            Expression(part.Expr!);
+            if (part.Then is not null)
+            {
+                Parts(part.Then);
+                Parts(part.Else!);
+            }
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
+    }
+
+    private void Expression(Expr expr)
+    {
+        steps.Clear();
+        ExpressionSteps.Generate(expr, steps);
+        json.WriteStartArray();
+        foreach (var step in steps)
+        {
+            switch (step.Op)
+            {
+                case ExprOp.Int: json.WriteNumberValue(step.Arg); break;
+                case ExprOp.Bool: json.WriteBooleanValue(step.Arg != 0); break;
+                case ExprOp.Text:
+                    json.WriteStartArray();
+                    json.WriteStringValue("s");
+                    json.WriteStringValue(step.Text);
+                    json.WriteEndArray();
+                    break;
+                case ExprOp.Var: Pair("v", step.Arg); break;
+                case ExprOp.Visits: Pair("c", step.Arg); break;
+                case ExprOp.AndSkip: Pair("and", step.Arg); break;
+                case ExprOp.OrSkip: Pair("or", step.Arg); break;
+                default: json.WriteStringValue(StoryFormat.OperatorName(step.Op)); break;
+            }
+        }
+        json.WriteEndArray();
+    }
+
+    private void Pair(string kind, int argument)
+    {
+        json.WriteStartArray();
+        json.WriteStringValue(kind);
+        json.WriteNumberValue(argument);
+        json.WriteEndArray();
+    }
+}
