@@ -36,14 +36,11 @@ internal sealed class BinaryExpr(Position at, string op, Expr left, Expr right) 
     public Expr Right { get; } = right;
 }
 
-/// <summary>Literal text, a printed value (Expr), or an inline conditional (Expr with Then and Else).</summary>
-internal sealed class Part
-{
-    public string? Literal;
-    public Expr? Expr;
-    public List<Part>? Then;
-    public List<Part>? Else;
-}
+/// <summary>
+/// Literal text, a printed value (Expr), or an inline conditional (Expr with Then and Else). A text is an
+/// array of them, held in place rather than as objects of their own.
+/// </summary>
+internal readonly record struct Part(string? Literal, Expr? Expr = null, Part[]? Then = null, Part[]? Else = null);
 
 internal sealed class DivertTarget(Position at, string name)
 {
@@ -68,9 +65,9 @@ internal abstract class Stmt(Position at)
     public Position At { get; } = at;
 }
 
-internal sealed class LineStmt(Position at, List<Part> parts, string[] tags, DivertTarget? divert) : Stmt(at)
+internal sealed class LineStmt(Position at, Part[] parts, string[] tags, DivertTarget? divert) : Stmt(at)
 {
-    public List<Part> Parts { get; } = parts;
+    public Part[] Parts { get; } = parts;
     public string[] Tags { get; } = tags;
     public DivertTarget? Divert { get; } = divert;
 }
@@ -113,12 +110,12 @@ internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
     public int Depth = depth;
     public bool Sticky { get; } = sticky;
     public ChoiceLabel Label = null!;         // every choice counts its choosings; named ones can be read
-    public List<Expr> Conditions { get; } = [];
-    public List<Part> Text = null!;           // set by the parser, as are the tags
-    public List<Part>? Content;               // text after a closing ']', shown when chosen
+    public Expr[] Conditions = [];
+    public Part[] Text = null!;               // set by the parser, as are the tags
+    public Part[]? Content;                   // text after a closing ']', shown when chosen
     public string[] Tags = null!;
     public DivertTarget? Divert;
-    public List<Stmt> Body = [];              // filled when the weave is built
+    public List<Stmt> Body = null!;           // filled when the weave is built
 }
 
 internal sealed class ChoiceLabel(Position at, string name) : Label(at, name)
@@ -134,7 +131,19 @@ internal sealed class Flow(Position at, string name, FlowKind kind, Knot? knot) 
     public FlowKind Kind { get; } = kind;
     public Knot? Knot { get; } = knot;
     public List<Stmt> Items = [];
-    public Dictionary<string, Label> Labels { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The labels declared in the flow, by name; none (as in most flows) until the first.</summary>
+    public Dictionary<string, Label>? Labels { get; private set; }
+
+    public Label? LabelNamed(string name) => Labels?.GetValueOrDefault(name);
+
+    /// <summary>Adds a label; when the flow has one of its name already, gives that one and adds nothing.</summary>
+    public Label? AddLabel(Label label)
+    {
+        Labels ??= new(StringComparer.Ordinal);
+        return Labels.TryAdd(label.Name, label) ? null : Labels[label.Name];
+    }
+
     public string Path => Kind == FlowKind.Stitch ? Knot!.Name + "." + Name : Name;
     public bool DivertedTo;
     public int[]? CountersEntered;            // set by the emitter for a knot's root: what a divert to the knot counts
@@ -145,7 +154,7 @@ internal sealed class Knot(Position at, string name)
     public string Name { get; } = name;
     public Flow Root = null!;
     public List<Flow> Stitches { get; } = [];
-    public Dictionary<string, Flow> StitchByName { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, Flow>? StitchByName;  // made with the first stitch
 
     /// <summary>A second knot of a name already taken: an error, and unreachable by name.</summary>
     public bool IsDuplicate;

@@ -23,11 +23,14 @@ internal sealed class Binder
         foreach (var knot in ast.Knots)
         {
             foreach (var stitch in knot.Stitches)
+            {
+                if (stitch.Labels is null) continue;
                 foreach (var (label, _) in stitch.Labels)
                 {
                     if (!stitchLabels.TryGetValue((knot, label), out var holders)) stitchLabels[(knot, label)] = holders = [];
                     holders.Add(stitch);
                 }
+            }
         }
     }
 
@@ -50,13 +53,14 @@ internal sealed class Binder
             ClashWithVariable(knot.Name, knot.At, "knot");
             foreach (var stitch in knot.Stitches)
             {
-                if (knot.Root.Labels.TryGetValue(stitch.Name, out var label))
+                if (knot.Root.LabelNamed(stitch.Name) is { } label)
                     Clash(stitch.Name, stitch.At, label.At, "a stitch and a label of the same knot");
                 ClashWithVariable(stitch.Name, stitch.At, "stitch");
             }
         }
         foreach (var each in ast.Flows)
-            foreach (var (_, label) in each.Labels) ClashWithVariable(label.Name, label.At, "label");
+            if (each.Labels is not null)
+                foreach (var (_, label) in each.Labels) ClashWithVariable(label.Name, label.At, "label");
     }
 
     private void ClashWithVariable(string name, Position at, string what)
@@ -112,7 +116,7 @@ internal sealed class Binder
         }
     }
 
-    private void BindParts(List<Part> parts)
+    private void BindParts(Part[] parts)
     {
         foreach (var part in parts)
         {
@@ -186,11 +190,11 @@ internal sealed class Binder
         {
             case 2:
                 if (ast.KnotByName.TryGetValue(parts[0], out var outer))
-                    return Stitch(outer, parts[1]) ?? outer.Root.Labels.GetValueOrDefault(parts[1]);
-                return here is not null && Stitch(here, parts[0]) is { } near ? near.Labels.GetValueOrDefault(parts[1]) : null;
+                    return Stitch(outer, parts[1]) ?? outer.Root.LabelNamed(parts[1]);
+                return here is not null && Stitch(here, parts[0]) is { } near ? near.LabelNamed(parts[1]) : null;
             case 3:
                 return ast.KnotByName.TryGetValue(parts[0], out var full) && Stitch(full, parts[1]) is { } inner
-                    ? inner.Labels.GetValueOrDefault(parts[2]) : null;
+                    ? inner.LabelNamed(parts[2]) : null;
             default:
                 return null;
         }
@@ -199,23 +203,23 @@ internal sealed class Binder
     private Label? ResolveName(string name, out string? ambiguity)
     {
         ambiguity = null;
-        if (flow.Labels.TryGetValue(name, out var local)) return local;
+        if (flow.LabelNamed(name) is { } local) return local;
         if (flow.Knot is { } here)
         {
             if (Stitch(here, name) is { } stitch) return stitch;
-            if (here.Root.Labels.TryGetValue(name, out var rootLabel)) return rootLabel;
+            if (here.Root.LabelNamed(name) is { } rootLabel) return rootLabel;
             if (stitchLabels.TryGetValue((here, name), out var inStitches))
             {
-                if (inStitches.Count == 1) return inStitches[0].Labels[name];
+                if (inStitches.Count == 1) return inStitches[0].LabelNamed(name);
                 ambiguity = $"'{name}' is a label in several stitches of '{here.Name}'; write stitch.{name}";
                 return null;
             }
         }
         if (ast.KnotByName.TryGetValue(name, out var knot)) return knot.Root;
-        return ast.Top.Labels.GetValueOrDefault(name);
+        return ast.Top.LabelNamed(name);
     }
 
-    private static Flow? Stitch(Knot knot, string name) => knot.StitchByName.GetValueOrDefault(name);
+    private static Flow? Stitch(Knot knot, string name) => knot.StitchByName?.GetValueOrDefault(name);
 
     private void RequireCondition(Expr condition)
     {

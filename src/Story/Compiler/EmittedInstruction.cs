@@ -14,7 +14,7 @@ internal struct EmittedInstruction
     public int Slot;
     public Label? Target;       // goto, unless and choice
     public Expr? Expr;          // set, unless, and a choice's condition
-    public List<Part>? Parts;   // line and choice
+    public Part[]? Parts;       // line and choice
     public string[]? Tags;
     public int[]? Counters;     // goto: the knots and stitches it enters
 }

@@ -210,6 +210,7 @@ internal sealed class Parser
         if (knot is null) throw new LineError(Codes.Syntax, at, "a stitch must stand inside a knot");
         FinishFlow();
         flow = new Flow(at, name, FlowKind.Stitch, knot) { Counter = NewCounter(knot.Name + "." + name) };
+        knot.StitchByName ??= new(StringComparer.Ordinal);
         if (!knot.StitchByName.TryAdd(name, flow))
             problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}' ({FirstOn(knot.StitchByName[name].At)})");
         knot.Stitches.Add(flow);
@@ -250,7 +251,7 @@ internal sealed class Parser
     private LineStmt ParseTextLine(Cursor c)
     {
         var at = c.Here;
-        var parts = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert), c.Pool);
+        var parts = TextParser.ReadText(c, TextStops.Tags | TextStops.Divert);
         var tags = TextParser.ReadTags(c);
         var divert = c.At("->") ? ReadDivert(c) : null;
         c.ExpectEnd();
@@ -333,9 +334,9 @@ internal sealed class Parser
     private void Register(Label label)
     {
         label.Owner = flow;
-        if (!flow.Labels.TryAdd(label.Name, label))
+        if (flow.AddLabel(label) is { } first)
             problems.Error(Codes.Duplicate, label.At,
-                $"the label '{label.Name}' is declared twice in {(flow.Kind == FlowKind.Top ? "the top-level content" : $"'{flow.Path}'")} ({FirstOn(flow.Labels[label.Name].At)})");
+                $"the label '{label.Name}' is declared twice in {(flow.Kind == FlowKind.Top ? "the top-level content" : $"'{flow.Path}'")} ({FirstOn(first.At)})");
     }
 
     private string LabelPath(string name) => flow.Kind == FlowKind.Top ? name : flow.Path + "." + name;
@@ -354,17 +355,19 @@ internal sealed class Parser
         };
         if (label is not null) Register(choice.Label);
         c.SkipSpaces();
+        List<Expr>? conditions = null;
         while (c.Peek() == '{')
         {
             var open = c.Here;
             if (!TextParser.BraceCloses(c)) throw new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'");
             c.Index++;
-            choice.Conditions.Add(ExpressionParser.Parse(c));
+            (conditions ??= []).Add(ExpressionParser.Parse(c));
             c.SkipSpaces();
             if (c.Peek() != '}') throw c.Fail("'}' was expected after the condition");
             c.Index++;
             c.SkipSpaces();
         }
+        if (conditions is not null) choice.Conditions = conditions.ToArray();
         if (c.Peek() == '[')
         {
             var open = c.Here;
@@ -372,12 +375,11 @@ internal sealed class Parser
             choice.Text = TextParser.ReadText(c, TextStops.Bracket);
             if (c.Peek() != ']') throw new LineError(Codes.Unclosed, open, "the '[' is not closed with ']'");
             c.Index++;
-            var content = TextParser.Trim(TextParser.ReadText(c, TextStops.Tags | TextStops.Divert), c.Pool);
-            if (content.Count > 0) choice.Content = content;
+            var content = TextParser.ReadText(c, TextStops.Tags | TextStops.Divert);
+            if (content.Length > 0) choice.Content = content;
         }
         else
             choice.Text = TextParser.ReadText(c, TextStops.Tags | TextStops.Divert);
-        TextParser.Trim(choice.Text, c.Pool);
         choice.Tags = TextParser.ReadTags(c);
         if (c.At("->")) choice.Divert = ReadDivert(c);
         c.ExpectEnd();

@@ -99,7 +99,7 @@ internal sealed class StoryWriter
     }
 
     /// <summary>Literal text as a string, a printed value as ["value", expr], an inline conditional as ["if", expr, then, else].</summary>
-    private void Parts(List<Part> parts)
+    private void Parts(Part[] parts)
     {
         json.WriteStartArray();
         foreach (var part in parts)

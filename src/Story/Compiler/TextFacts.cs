@@ -51,7 +51,7 @@ internal sealed class TextFacts
     }
 
     // Inline conditionals: their conditions, and those nested in either side.
-    private void Parts(List<Part> parts)
+    private void Parts(Part[] parts)
     {
         foreach (var part in parts)
         {

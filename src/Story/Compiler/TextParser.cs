@@ -17,12 +17,30 @@ internal static class TextParser
 {
     private const string Escapable = "{}#\\/\"-*+~=|[]";
 
-    // One builder for every literal the parser reads, so that a large story does not make one a text.
+    // One builder for every literal the parser reads, so that a large story does not make one a text;
+    // and lists for the parts of texts, one for each level of inline conditionals being read.
     [ThreadStatic] private static StringBuilder? scratch;
+    [ThreadStatic] private static Stack<List<Part>>? spareLists;
 
-    public static List<Part> ReadText(Cursor c, TextStops stops)
+    /// <summary>A text, up to the first of <paramref name="stops"/>: its parts, white space trimmed at both ends.</summary>
+    public static Part[] ReadText(Cursor c, TextStops stops)
     {
-        var parts = new List<Part>();
+        var spare = spareLists ??= new();
+        var parts = spare.Count > 0 ? spare.Pop() : [];
+        try
+        {
+            ReadParts(c, stops, parts);
+            return Trim(parts, c.Pool);
+        }
+        finally
+        {
+            parts.Clear();
+            spare.Push(parts);
+        }
+    }
+
+    private static void ReadParts(Cursor c, TextStops stops, List<Part> parts)
+    {
         var literal = scratch ??= new StringBuilder();
         literal.Clear();
         while (!c.AtEnd)
@@ -53,13 +71,12 @@ internal static class TextParser
             c.Index++;
         }
         Flush(parts, literal, c.Pool);
-        return parts;
     }
 
     private static void Flush(List<Part> parts, StringBuilder literal, TextPool pool)
     {
         if (literal.Length == 0) return;
-        parts.Add(new Part { Literal = pool.GetShort(literal) });
+        parts.Add(new Part(pool.GetShort(literal)));
         literal.Clear();
     }
 
@@ -97,28 +114,29 @@ internal static class TextParser
         if (c.Peek() == '}')
         {
             c.Index++;
-            return new Part { Expr = condition };
+            return new Part(null, condition);
         }
         if (c.Peek() != ':') throw c.Fail($"'}}' or ':' was expected, not '{c.Peek()}'");
         c.Index++;
-        var part = new Part { Expr = condition, Then = Trim(ReadText(c, TextStops.Branch), c.Pool), Else = [] };
+        var then = ReadText(c, TextStops.Branch);
+        Part[] otherwise = [];
         if (c.Peek() == '|')
         {
             c.Index++;
-            part.Else = Trim(ReadText(c, TextStops.Branch), c.Pool);
+            otherwise = ReadText(c, TextStops.Branch);
         }
         if (c.Peek() != '}') throw c.AtEnd ? new LineError(Codes.Unclosed, open, "the '{' is not closed with '}'") : c.Fail("'}' was expected");
         c.Index++;
-        return part;
+        return new Part(null, condition, then, otherwise);
     }
 
-    /// <summary>Trims white space at both ends of a text made of parts.</summary>
-    public static List<Part> Trim(List<Part> parts, TextPool pool)
+    /// <summary>Trims white space at both ends of a text made of parts, and gives the text as it is kept.</summary>
+    private static Part[] Trim(List<Part> parts, TextPool pool)
     {
-        if (parts.Count > 0 && parts[0].Literal is { } first) parts[0].Literal = Trimmed(first, first.AsSpan().TrimStart(), pool);
-        if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1].Literal = Trimmed(last, last.AsSpan().TrimEnd(), pool);
+        if (parts.Count > 0 && parts[0].Literal is { } first) parts[0] = new Part(Trimmed(first, first.AsSpan().TrimStart(), pool));
+        if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1] = new Part(Trimmed(last, last.AsSpan().TrimEnd(), pool));
         parts.RemoveAll(p => p.Literal is { Length: 0 });
-        return parts;
+        return parts.ToArray();
     }
 
     private static string Trimmed(string text, ReadOnlySpan<char> trimmed, TextPool pool) =>
