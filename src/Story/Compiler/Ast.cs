@@ -130,7 +130,7 @@ internal sealed class Flow(Position at, string name, FlowKind kind, Knot? knot) 
 {
     public FlowKind Kind { get; } = kind;
     public Knot? Knot { get; } = knot;
-    public List<Stmt> Items = [];
+    public List<Stmt> Items { get; } = [];
 
     /// <summary>The labels declared in the flow, by name; none (as in most flows) until the first.</summary>
     public Dictionary<string, Label>? Labels { get; private set; }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
@@ -19,6 +21,11 @@ internal sealed class Cursor(string text)
 
     /// <summary>The story's names and short texts, each kept once however often the source repeats it.</summary>
     public TextPool Pool { get; } = new();
+
+    // One builder for every literal the parser reads, so that a large story does not make one a text;
+    // and lists for the parts of texts, one for each level of inline conditionals being read.
+    public StringBuilder Literal { get; } = new();
+    public Stack<List<Part>> SpareParts { get; } = new();
 
     /// <summary>How deeply the reader has gone into braces, parentheses and prefix operators on this line.</summary>
     private int depth;

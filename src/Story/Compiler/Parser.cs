@@ -7,6 +7,7 @@ namespace Brainspace.Story.Compiler;
 internal sealed class Parser
 {
     private readonly ProblemList problems;
+    private readonly WeaveBuilder weave;
     private readonly StoryAst ast = new();
     private readonly Stack<ConditionalStmt> blocks = new();
     private readonly Dictionary<string, Position> variables = new(StringComparer.Ordinal);
@@ -16,6 +17,7 @@ internal sealed class Parser
     private Parser(ProblemList problems)
     {
         this.problems = problems;
+        weave = new WeaveBuilder(problems);
         flow = ast.Top;
     }
 
@@ -44,7 +46,7 @@ internal sealed class Parser
     /// Nests the statements of the flow just read into its weave. Done as each flow ends, so that its flat
     /// list is let go at once rather than kept to the end of a large story.
     /// </summary>
-    private void FinishFlow() => flow.Items = new WeaveBuilder(problems, flow.Items).Build();
+    private void FinishFlow() => weave.Build(flow.Items);
 
     private void ParseLine(Cursor c)
     {

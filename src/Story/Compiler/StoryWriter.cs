@@ -12,6 +12,22 @@ internal sealed class StoryWriter
 {
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
 
+    // The names the JSON repeats, made into JSON once.
+    private static readonly JsonEncodedText[] OpTexts = Enum.GetValues<OpCode>().Select(op => Encoded(StoryFormat.OpName(op))).ToArray();
+    private static readonly JsonEncodedText[] AssignTexts = Enum.GetValues<AssignOp>().Select(op => Encoded(StoryFormat.AssignName(op))).ToArray();
+    private static readonly JsonEncodedText[] OperatorTexts = MakeOperatorTexts();
+    private static readonly JsonEncodedText ValueText = Encoded("value"), IfText = Encoded("if"), TextText = Encoded("s"),
+        VariableText = Encoded("v"), VisitsText = Encoded("c"), AndText = Encoded("and"), OrText = Encoded("or");
+
+    private static JsonEncodedText Encoded(string name) => JsonEncodedText.Encode(name, Options.Encoder);
+
+    private static JsonEncodedText[] MakeOperatorTexts()
+    {
+        var texts = new JsonEncodedText[Enum.GetValues<ExprOp>().Length];
+        foreach (var (op, name) in StoryFormat.Operators) texts[(int)op] = Encoded(name);
+        return texts;
+    }
+
     private readonly Utf8JsonWriter json;
 
     // One list for the steps of every expression, written out as soon as each is done.
@@ -53,7 +69,7 @@ internal sealed class StoryWriter
     private void Instruction(in EmittedInstruction instruction)
     {
         json.WriteStartArray();
-        json.WriteStringValue(StoryFormat.OpName(instruction.Op));
+        json.WriteStringValue(OpTexts[(int)instruction.Op]);
         json.WriteNumberValue(instruction.Line);
         switch (instruction.Op)
         {
@@ -63,7 +79,7 @@ internal sealed class StoryWriter
                 break;
             case OpCode.Set:
                 json.WriteNumberValue(instruction.Slot);
-                json.WriteStringValue(StoryFormat.AssignName(instruction.Assign));
+                json.WriteStringValue(AssignTexts[(int)instruction.Assign]);
                 Expression(instruction.Expr!);
                 break;
             case OpCode.Goto:
@@ -110,7 +126,7 @@ internal sealed class StoryWriter
                 continue;
             }
             json.WriteStartArray();
-            json.WriteStringValue(part.Then is null ? "value" : "if");
+            json.WriteStringValue(part.Then is null ? ValueText : IfText);
             Expression(part.Expr!);
             if (part.Then is not null)
             {
@@ -135,21 +151,21 @@ internal sealed class StoryWriter
                 case ExprOp.Bool: json.WriteBooleanValue(step.Arg != 0); break;
                 case ExprOp.Text:
                     json.WriteStartArray();
-                    json.WriteStringValue("s");
+                    json.WriteStringValue(TextText);
                     json.WriteStringValue(step.Text);
                     json.WriteEndArray();
                     break;
-                case ExprOp.Var: Pair("v", step.Arg); break;
-                case ExprOp.Visits: Pair("c", step.Arg); break;
-                case ExprOp.AndSkip: Pair("and", step.Arg); break;
-                case ExprOp.OrSkip: Pair("or", step.Arg); break;
-                default: json.WriteStringValue(StoryFormat.OperatorName(step.Op)); break;
+                case ExprOp.Var: Pair(VariableText, step.Arg); break;
+                case ExprOp.Visits: Pair(VisitsText, step.Arg); break;
+                case ExprOp.AndSkip: Pair(AndText, step.Arg); break;
+                case ExprOp.OrSkip: Pair(OrText, step.Arg); break;
+                default: json.WriteStringValue(OperatorTexts[(int)step.Op]); break;
             }
         }
         json.WriteEndArray();
     }
 
-    private void Pair(string kind, int argument)
+    private void Pair(JsonEncodedText kind, int argument)
     {
         json.WriteStartArray();
         json.WriteStringValue(kind);

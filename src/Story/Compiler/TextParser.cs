@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Brainspace.Story.Compiler;
@@ -16,16 +17,12 @@ internal enum TextStops
 internal static class TextParser
 {
     private const string Escapable = "{}#\\/\"-*+~=|[]";
-
-    // One builder for every literal the parser reads, so that a large story does not make one a text;
-    // and lists for the parts of texts, one for each level of inline conditionals being read.
-    [ThreadStatic] private static StringBuilder? scratch;
-    [ThreadStatic] private static Stack<List<Part>>? spareLists;
+    private static readonly SearchValues<char> MayMeanSomething = SearchValues.Create("\\-#]|{}/");
 
     /// <summary>A text, up to the first of <paramref name="stops"/>: its parts, white space trimmed at both ends.</summary>
     public static Part[] ReadText(Cursor c, TextStops stops)
     {
-        var spare = spareLists ??= new();
+        var spare = c.SpareParts;
         var parts = spare.Count > 0 ? spare.Pop() : [];
         try
         {
@@ -41,10 +38,18 @@ internal static class TextParser
 
     private static void ReadParts(Cursor c, TextStops stops, List<Part> parts)
     {
-        var literal = scratch ??= new StringBuilder();
-        literal.Clear();
+        var literal = c.Literal.Clear();
         while (!c.AtEnd)
         {
+            // Plain text up to the next character that may mean something is taken in one go.
+            int plain = c.Rest.IndexOfAny(MayMeanSomething);
+            if (plain != 0)
+            {
+                if (plain < 0) plain = c.End - c.Index;
+                literal.Append(c.Rest[..plain]);
+                c.Index += plain;
+                continue;
+            }
             char next = c.Peek();
             if (next == '\\' && Escapable.Contains(c.Peek(1)))
             {
@@ -64,7 +69,7 @@ internal static class TextParser
             {
                 Flush(parts, literal, c.Pool);
                 parts.Add(ReadBraces(c));
-                literal = scratch!.Clear();
+                literal.Clear();
                 continue;
             }
             literal.Append(next);

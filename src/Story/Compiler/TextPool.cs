@@ -9,7 +9,7 @@ namespace Brainspace.Story.Compiler;
 internal sealed class TextPool
 {
     /// <summary>Texts longer than this are seldom repeated (lines of dialogue), so they are not looked up.</summary>
-    public const int LongestShared = 32;
+    public const int LongestShared = 16;
 
     private readonly HashSet<string> texts = new(StringComparer.Ordinal);
     private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> bySpan;

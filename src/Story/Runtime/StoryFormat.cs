@@ -47,12 +47,7 @@ internal static class StoryFormat
 
     public static string OpName(OpCode op) => OpNames[(int)op];
     public static string AssignName(AssignOp assign) => AssignNames[(int)assign];
-    public static string OperatorName(ExprOp op)
-    {
-        foreach (var (each, name) in OperatorNames)
-            if (each == op) return name;
-        throw new ArgumentOutOfRangeException(nameof(op), op, "not an operator");
-    }
+    public static ReadOnlySpan<(ExprOp Op, string Name)> Operators => OperatorNames;
 
     public static ExprOp? OperatorByName(string name)
     {
