@@ -52,6 +52,9 @@ public static class StoryCommandVariables
     /// <summary>Set to true by the game when the bedroom's letter lock opens; only a story that wants to know declares it.</summary>
     public static readonly Variable BoxOpened = Flag("boxOpened");
 
+    /// <summary>Read by the game: once a story sets it true, the opened box shows emptied, the letter and the bracelet taken out; only a story that tells of the letter declares it.</summary>
+    public static readonly Variable LetterRead = Flag("letterRead");
+
     /// <summary>The answer boxes' variables, which a story that shows questions ("showChoice") declares.</summary>
     public static readonly IReadOnlyList<Variable> AnswerBoxes = [Text("answer0"), Text("answer1"), Text("answer2")];
 

@@ -39,6 +39,9 @@ public static class ScenePictures
     /// <summary>The small wooden box the letter lock keeps shut, and the box open with what lies inside.</summary>
     public static Drawing BedroomBox(bool open) => PictureFiles.Get(open ? "rooms/bedroom-box-open" : "rooms/bedroom-box");
 
+    /// <summary>The box open with nothing in it, once Tavi has taken out the letter and the bracelet.</summary>
+    public static Drawing BedroomBoxEmptied => PictureFiles.Get("rooms/bedroom-box-emptied");
+
     /// <summary>The visions' pictures: 0 the obsession (a Cambrian sea floor), 1 the coma (a golden field).</summary>
     public static Drawing VisionPicture(int entry) => PictureFiles.Get(entry == 1 ? "visions/coma" : "visions/obsession");
 

@@ -82,6 +82,7 @@ public static class BedroomBuilder
         box.Transform.LocalPosition = Local(BoxPlace);
         box.shut = Picture(box.GameObject.CreateChild("BoxShut"), ScenePictures.BedroomBox(open: false), BoxWidth, Vector2.Zero, -9);
         box.open = Picture(box.GameObject.CreateChild("BoxOpen"), ScenePictures.BedroomBox(open: true), BoxWidth, Vector2.Zero, -9, alpha: 0);
+        box.emptied = Picture(box.GameObject.CreateChild("BoxEmptied"), ScenePictures.BedroomBoxEmptied, BoxWidth, Vector2.Zero, -9, alpha: 0);
 
         var obj = room.CreateChild("Lock");
         obj.Transform.LocalPosition = Local(LockPlace);

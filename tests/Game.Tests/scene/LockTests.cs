@@ -126,6 +126,28 @@ public class LockTests
         Assert.Equal("Open.", session.Line);
     }
 
+    [Fact]
+    public void The_open_box_shows_emptied_once_the_story_has_the_letter_read()
+    {
+        var session = Play("VAR boxOpened = false\nVAR letterRead = false\n~ explore = \"Bedroom2\"\nGo.\nOpen.\n~ letterRead = true\nThe letter.\n-> END");
+        var host = session.Host;
+        var box = host.Get("BedroomBox").GetComponent<LockedBox>()!;
+        box.Open();
+        host.Get("ExploreEnd").GetComponent<WorldButton>()!.Click();
+        host.StepSeconds(1);
+        Assert.Equal(("Open.", false), (session.Line, box.IsEmptied));
+
+        session.Next();
+        Assert.Equal("The letter.", session.Line);
+        host.StepSeconds(1);
+        Assert.True(box.IsEmptied);
+        Assert.Equal((0f, 1f), (box.open!.Color.Alpha, box.emptied!.Color.Alpha));
+
+        // A run continued after the letter shows the box emptied at once.
+        box.ShowOpen();
+        Assert.Equal((0f, 1f), (box.open.Color.Alpha, box.emptied.Color.Alpha));
+    }
+
     [Theory]
     [InlineData("Bedroom")]
     [InlineData("Bedroom2")]
