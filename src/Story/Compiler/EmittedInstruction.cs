@@ -1,22 +1,23 @@
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
-/// One instruction of the compiled story as the emitter lays it out. Its texts and expressions stay as the
-/// tree holds them and a jump keeps the label it goes to; the writer turns them into JSON once every
-/// address is known, so that a large story's code is one array rather than objects for each instruction.
+/// One instruction of the compiled story as the emitter lays it out: small, and pointing into the tree for
+/// its texts and expressions, with a jump keeping the label it goes to. The writer turns it into JSON once
+/// every address is known, so that a large story's code is a few arrays rather than objects for each instruction.
 /// </summary>
 internal struct EmittedInstruction
 {
     public OpCode Op;
-    public AssignOp Assign;
-    public bool Sticky;
     public int Line;
-    public int Slot;
-    public Label? Target;       // goto, unless and choice
-    public Expr? Expr;          // set, unless, and a choice's condition
-    public Part[]? Parts;       // line and choice
-    public string[]? Tags;
-    public int[]? Counters;     // goto: the knots and stitches it enters
+    public int Slot;            // count: the gather's counter
+    public Label? Target;       // goto and unless
+
+    /// <summary>
+    /// What the rest is read from: the <see cref="LineStmt"/> of a line, the <see cref="ChoiceStmt"/> of a
+    /// choice (or of the line its content makes), the <see cref="LogicStmt"/> of a set, the
+    /// <see cref="Branch"/> of an unless, and for a goto the counters it counts (an int[]).
+    /// </summary>
+    public object? From;
 }
 
 /// <summary>

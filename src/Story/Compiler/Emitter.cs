@@ -33,7 +33,7 @@ internal sealed class Emitter(StoryAst ast)
     private void Add(EmittedInstruction instruction) => code.Add(instruction);
 
     private void Jump(Label target, int line, int[]? counters = null) =>
-        Add(new() { Op = OpCode.Goto, Line = line, Target = target, Counters = counters ?? [] });
+        Add(new() { Op = OpCode.Goto, Line = line, Target = target, From = counters ?? [] });
 
     private Label GatherAnchor(GatherStmt gather)
     {
@@ -72,23 +72,12 @@ internal sealed class Emitter(StoryAst ast)
         Jump(fallTo, line);
     }
 
-    private void EmitOffer(ChoiceStmt choice)
-    {
-        // Every condition must hold: they are joined with "and", in their order.
-        Expr? condition = null;
-        foreach (var each in choice.Conditions)
-            condition = condition is null ? each : new BinaryExpr(each.At, "and", condition, each);
-        Add(new()
-        {
-            Op = OpCode.Choice, Line = choice.At.Line, Slot = choice.Label.Counter, Sticky = choice.Sticky,
-            Expr = condition, Parts = choice.Text, Tags = choice.Tags, Target = choice.Label,
-        });
-    }
+    private void EmitOffer(ChoiceStmt choice) => Add(new() { Op = OpCode.Choice, Line = choice.At.Line, From = choice });
 
     private void EmitChoiceContent(ChoiceStmt choice, Label next)
     {
         choice.Label.Address = code.Count;
-        if (choice.Content is not null) Add(new() { Op = OpCode.Line, Line = choice.At.Line, Parts = choice.Content });
+        if (choice.Content is not null) Add(new() { Op = OpCode.Line, Line = choice.At.Line, From = choice });
         // A body under a choice that diverts at once is never reached, but its labels still need a place.
         if (choice.Divert is not null) EmitDivert(choice.Divert);
         EmitWeave(choice.Body, next, choice.At.Line);
@@ -100,18 +89,14 @@ internal sealed class Emitter(StoryAst ast)
         switch (statement)
         {
             case LineStmt text:
-                Add(new() { Op = OpCode.Line, Line = line, Parts = text.Parts, Tags = text.Tags });
+                Add(new() { Op = OpCode.Line, Line = line, From = text });
                 if (text.Divert is not null) EmitDivert(text.Divert);
                 break;
             case DivertStmt divert:
                 EmitDivert(divert.Target);
                 break;
             case LogicStmt logic:
-                Add(new()
-                {
-                    Op = OpCode.Set, Line = line, Slot = logic.Variable.VariableSlot, Expr = logic.Value,
-                    Assign = logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set },
-                });
+                Add(new() { Op = OpCode.Set, Line = line, From = logic });
                 break;
             case ConditionalStmt conditional:
                 EmitConditional(conditional);
@@ -126,7 +111,7 @@ internal sealed class Emitter(StoryAst ast)
         {
             var nextBranch = new Anchor();
             if (branch.Condition is not null)
-                Add(new() { Op = OpCode.Unless, Line = branch.At.Line, Expr = branch.Condition, Target = nextBranch });
+                Add(new() { Op = OpCode.Unless, Line = branch.At.Line, From = branch, Target = nextBranch });
             foreach (var statement in branch.Body) EmitStatement(statement);
             Jump(end, branch.At.Line);
             nextBranch.Address = code.Count;

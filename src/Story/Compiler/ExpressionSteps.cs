@@ -39,19 +39,30 @@ internal static class ExpressionSteps
         {
             var binary = chain.Pop();
             if (binary.Op is "and" or "or")
-            {
-                int skip = steps.Count;
-                steps.Add(default);
-                Generate(binary.Right, steps);
-                steps.Add(new ExprStep(ExprOp.Truth));
-                steps[skip] = new ExprStep(binary.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, steps.Count);
-            }
+                ShortCircuit(binary.Op == "and" ? ExprOp.AndSkip : ExprOp.OrSkip, binary.Right, steps);
             else
             {
                 Generate(binary.Right, steps);
                 steps.Add(new ExprStep(BinaryOps[binary.Op]));
             }
         }
+    }
+
+    /// <summary>Conditions that must all hold, as if joined with "and" in their order.</summary>
+    public static void All(Expr[] conditions, List<ExprStep> steps)
+    {
+        Generate(conditions[0], steps);
+        for (int i = 1; i < conditions.Length; i++) ShortCircuit(ExprOp.AndSkip, conditions[i], steps);
+    }
+
+    /// <summary>The right side of "and" or "or", skipped when the left side already decides.</summary>
+    private static void ShortCircuit(ExprOp skip, Expr right, List<ExprStep> steps)
+    {
+        int at = steps.Count;
+        steps.Add(default);
+        Generate(right, steps);
+        steps.Add(new ExprStep(ExprOp.Truth));
+        steps[at] = new ExprStep(skip, steps.Count);
     }
 
     private static readonly Dictionary<string, ExprOp> BinaryOps = new()

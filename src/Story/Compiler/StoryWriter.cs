@@ -73,35 +73,41 @@ internal sealed class StoryWriter
         json.WriteNumberValue(instruction.Line);
         switch (instruction.Op)
         {
+            case OpCode.Line when instruction.From is LineStmt line:
+                Parts(line.Parts);
+                Strings(line.Tags);
+                break;
             case OpCode.Line:
-                Parts(instruction.Parts!);
-                Strings(instruction.Tags ?? []);
+                Parts(((ChoiceStmt)instruction.From!).Content!);
+                Strings([]);
                 break;
             case OpCode.Set:
-                json.WriteNumberValue(instruction.Slot);
-                json.WriteStringValue(AssignTexts[(int)instruction.Assign]);
-                Expression(instruction.Expr!);
+                var logic = (LogicStmt)instruction.From!;
+                json.WriteNumberValue(logic.Variable.VariableSlot);
+                json.WriteStringValue(AssignTexts[(int)(logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set })]);
+                Expression(logic.Value);
                 break;
             case OpCode.Goto:
                 json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
                 json.WriteStartArray();
-                foreach (var counter in instruction.Counters!) json.WriteNumberValue(counter);
+                foreach (var counter in (int[])instruction.From!) json.WriteNumberValue(counter);
                 json.WriteEndArray();
                 break;
             case OpCode.Unless:
-                Expression(instruction.Expr!);
+                Expression(((Branch)instruction.From!).Condition!);
                 json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
                 break;
             case OpCode.Count:
                 json.WriteNumberValue(instruction.Slot);
                 break;
             case OpCode.Choice:
-                json.WriteNumberValue(instruction.Slot);
-                json.WriteBooleanValue(instruction.Sticky);
-                if (instruction.Expr is null) json.WriteNullValue(); else Expression(instruction.Expr);
-                Parts(instruction.Parts!);
-                Strings(instruction.Tags!);
-                json.WriteNumberValue(Emitter.AddressOf(instruction.Target!));
+                var choice = (ChoiceStmt)instruction.From!;
+                json.WriteNumberValue(choice.Label.Counter);
+                json.WriteBooleanValue(choice.Sticky);
+                if (choice.Conditions.Length == 0) json.WriteNullValue(); else AllOf(choice.Conditions);
+                Parts(choice.Text);
+                Strings(choice.Tags);
+                json.WriteNumberValue(Emitter.AddressOf(choice.Label));
                 break;
         }
         json.WriteEndArray();
@@ -142,6 +148,19 @@ internal sealed class StoryWriter
     {
         steps.Clear();
         ExpressionSteps.Generate(expr, steps);
+        Steps();
+    }
+
+    /// <summary>A choice's conditions, which must all hold.</summary>
+    private void AllOf(Expr[] conditions)
+    {
+        steps.Clear();
+        ExpressionSteps.All(conditions, steps);
+        Steps();
+    }
+
+    private void Steps()
+    {
         json.WriteStartArray();
         foreach (var step in steps)
         {
