@@ -115,7 +115,7 @@ internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
     public Part[]? Content;                   // text after a closing ']', shown when chosen
     public string[] Tags = null!;
     public DivertTarget? Divert;
-    public List<Stmt> Body = null!;           // filled when the weave is built
+    public Stmt[] Body = null!;               // filled when the weave is built
 }
 
 internal sealed class ChoiceLabel(Position at, string name) : Label(at, name)
@@ -130,7 +130,7 @@ internal sealed class Flow(Position at, string name, FlowKind kind, Knot? knot) 
 {
     public FlowKind Kind { get; } = kind;
     public Knot? Knot { get; } = knot;
-    public List<Stmt> Items { get; } = [];
+    public Stmt[] Items = [];                 // the weave, once the flow is read
 
     /// <summary>The labels declared in the flow, by name; none (as in most flows) until the first.</summary>
     public Dictionary<string, Label>? Labels { get; private set; }
@@ -160,7 +160,7 @@ internal sealed class Knot(Position at, string name)
     public bool IsDuplicate;
 
     /// <summary>Where a divert to the knot goes: its own content, or its first stitch when it has none.</summary>
-    public Flow Entry => Root.Items.Count == 0 && Stitches.Count > 0 ? Stitches[0] : Root;
+    public Flow Entry => Root.Items.Length == 0 && Stitches.Count > 0 ? Stitches[0] : Root;
     public Position At { get; } = at;
 }
 

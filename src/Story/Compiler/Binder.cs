@@ -42,7 +42,7 @@ internal sealed class Binder
             flow = each;
             BindAll(each.Items);
         }
-        if (ast.Top.Items.Count > 0) ast.Top.DivertedTo = true;
+        if (ast.Top.Items.Length > 0) ast.Top.DivertedTo = true;
         new FlowWarnings(ast, problems).Report();
     }
 
@@ -77,9 +77,9 @@ internal sealed class Binder
         problems.Error(Codes.Duplicate, second, $"'{name}' names both {what} (first on line {first.Line})");
     }
 
-    private void BindAll(List<Stmt> statements)
+    private void BindAll(IReadOnlyList<Stmt> statements)
     {
-        foreach (var statement in statements) BindStatement(statement);
+        for (int i = 0; i < statements.Count; i++) BindStatement(statements[i]);
     }
 
     private void BindStatement(Stmt statement)

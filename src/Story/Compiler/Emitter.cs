@@ -28,7 +28,7 @@ internal sealed class Emitter(StoryAst ast)
     public static int AddressOf(Label target) =>
         target is Flow { Kind: FlowKind.Knot } knotRoot ? knotRoot.Knot!.Entry.Address : target.Address;
 
-    private static int LastLine(Flow flow) => flow.Items.Count > 0 ? flow.Items[^1].At.Line : flow.At.Line;
+    private static int LastLine(Flow flow) => flow.Items.Length > 0 ? flow.Items[^1].At.Line : flow.At.Line;
 
     private void Add(EmittedInstruction instruction) => code.Add(instruction);
 
@@ -43,17 +43,17 @@ internal sealed class Emitter(StoryAst ast)
     }
 
     /// <summary>Emits a weave; falling off its end goes to <paramref name="fallTo"/>.</summary>
-    private void EmitWeave(List<Stmt> items, Label fallTo, int line)
+    private void EmitWeave(Stmt[] items, Label fallTo, int line)
     {
-        for (int i = 0; i < items.Count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
             line = items[i].At.Line;
             switch (items[i])
             {
                 case ChoiceStmt:
                     int after = i;
-                    while (after < items.Count && items[after] is ChoiceStmt) after++;
-                    var next = after < items.Count ? GatherAnchor((GatherStmt)items[after]) : fallTo;
+                    while (after < items.Length && items[after] is ChoiceStmt) after++;
+                    var next = after < items.Length ? GatherAnchor((GatherStmt)items[after]) : fallTo;
                     for (int offer = i; offer < after; offer++) EmitOffer((ChoiceStmt)items[offer]);
                     Add(new() { Op = OpCode.Pause, Line = items[after - 1].At.Line });
                     for (int chosen = i; chosen < after; chosen++) EmitChoiceContent((ChoiceStmt)items[chosen], next);

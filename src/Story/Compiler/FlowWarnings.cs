@@ -13,7 +13,7 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
             // A knot declared twice is an error already; its second copy cannot be reached by name.
             if (flow.Kind != FlowKind.Top && !flow.DivertedTo && flow.Knot is not { IsDuplicate: true })
                 problems.Warning(Codes.NeverDiverted, flow.At, $"nothing diverts to the {Describe(flow)}");
-            if (flow.Items.Count == 0)
+            if (flow.Items.Length == 0)
             {
                 bool hasEntry = flow.Kind == FlowKind.Top || (flow.Kind == FlowKind.Knot && flow.Knot!.Stitches.Count > 0);
                 if (!hasEntry) RunsOut(flow.At, $"the {Describe(flow)} is empty: a divert to it ends the story");
@@ -28,7 +28,7 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     /// The game shows no choice whose text is "repeat", and at most the first four offered. The choice
     /// point is <paramref name="items"/> from <paramref name="start"/> up to <paramref name="after"/>.
     /// </summary>
-    private void CheckWhatTheGameShows(List<Stmt> items, int start, int after)
+    private void CheckWhatTheGameShows(Stmt[] items, int start, int after)
     {
         bool onlyRepeat = true;
         for (int i = start; i < after; i++) onlyRepeat &= IsRepeat((ChoiceStmt)items[i]);
@@ -55,9 +55,9 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     private void RunsOut(Position at, string message) => problems.Warning(Codes.RunsOut, at, message);
 
     /// <summary>A choice whose content ends without a divert goes on at the next gather; without one, the story ends.</summary>
-    private void CheckChoices(List<Stmt> items, bool gatherOutside)
+    private void CheckChoices(Stmt[] items, bool gatherOutside)
     {
-        for (int start = 0; start < items.Count;)
+        for (int start = 0; start < items.Length;)
         {
             if (items[start] is not ChoiceStmt)
             {
@@ -65,14 +65,14 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
                 continue;
             }
             int after = start;
-            while (after < items.Count && items[after] is ChoiceStmt) after++;
+            while (after < items.Length && items[after] is ChoiceStmt) after++;
             CheckWhatTheGameShows(items, start, after);
-            bool gatherFollows = after < items.Count || gatherOutside;
+            bool gatherFollows = after < items.Length || gatherOutside;
             for (int i = start; i < after; i++)
             {
                 var choice = (ChoiceStmt)items[i];
                 if (choice.Divert is not null) continue;
-                var last = choice.Body.Count == 0 ? choice : Tail(choice.Body);
+                var last = choice.Body.Length == 0 ? choice : Tail(choice.Body);
                 if (last is not null && !gatherFollows)
                     RunsOut(last.At, "this choice's content runs out without a divert, and no gather follows");
                 CheckChoices(choice.Body, gatherFollows);
@@ -82,7 +82,7 @@ internal sealed class FlowWarnings(StoryAst ast, ProblemList problems)
     }
 
     /// <summary>The statement after which the flow falls off the end of these items, if it can.</summary>
-    private static Stmt? Tail(List<Stmt> items)
+    private static Stmt? Tail(Stmt[] items)
     {
         var last = items[^1];
         return last switch

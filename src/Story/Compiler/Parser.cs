@@ -8,6 +8,7 @@ internal sealed class Parser
 {
     private readonly ProblemList problems;
     private readonly WeaveBuilder weave;
+    private readonly List<Stmt> statements = [];   // those of the flow being read, before they are nested
     private readonly StoryAst ast = new();
     private readonly Stack<ConditionalStmt> blocks = new();
     private readonly Dictionary<string, Position> variables = new(StringComparer.Ordinal);
@@ -46,7 +47,11 @@ internal sealed class Parser
     /// Nests the statements of the flow just read into its weave. Done as each flow ends, so that its flat
     /// list is let go at once rather than kept to the end of a large story.
     /// </summary>
-    private void FinishFlow() => weave.Build(flow.Items);
+    private void FinishFlow()
+    {
+        flow.Items = weave.Build(statements);
+        statements.Clear();
+    }
 
     private void ParseLine(Cursor c)
     {
@@ -98,9 +103,9 @@ internal sealed class Parser
             Add(ParseStatement(c));
         }
         else if (first is '*' or '+')
-            flow.Items.Add(ParseChoice(c));
+            statements.Add(ParseChoice(c));
         else if (first == '-' && c.Peek(1) != '>')
-            flow.Items.Add(ParseGather(c));
+            statements.Add(ParseGather(c));
         else if (first == '{' && OpensBlock(c))
         {
             if (blocks.Count == StoryFormat.MaxNesting) throw NestedTooDeeply(at);
@@ -151,7 +156,7 @@ internal sealed class Parser
     {
         if (blocks.Count == 0)
         {
-            flow.Items.Add(statement);
+            statements.Add(statement);
             return;
         }
         var block = blocks.Peek();

@@ -6,11 +6,11 @@ internal static class Summary
     public static StorySummary Of(StoryAst ast)
     {
         int lines = 0, choices = 0;
-        void Count(List<Stmt> statements)
+        void Count(IReadOnlyList<Stmt> statements)
         {
-            foreach (var statement in statements)
+            for (int i = 0; i < statements.Count; i++)
             {
-                switch (statement)
+                switch (statements[i])
                 {
                     case LineStmt: lines++; break;
                     case GatherStmt { Content: not null }: lines++; break;

@@ -17,11 +17,11 @@ internal sealed class TextFacts
         return facts;
     }
 
-    private void Statements(List<Stmt> statements)
+    private void Statements(IReadOnlyList<Stmt> statements)
     {
-        foreach (var statement in statements)
+        for (int i = 0; i < statements.Count; i++)
         {
-            switch (statement)
+            switch (statements[i])
             {
                 case LineStmt line:
                     Parts(line.Parts);

@@ -9,26 +9,19 @@ internal sealed class WeaveBuilder(ProblemList problems)
     private List<Stmt> flat = null!;
     private int next;
 
-    /// <summary>
-    /// Nests the statements in place: the flat list keeps those of the outermost level, in order, and each
-    /// choice is given its body. No statement is read after its place was written over, since the outermost
-    /// level is never ahead of the reading.
-    /// </summary>
-    public void Build(List<Stmt> statements)
+    // Lists to gather a level in, one for each level being read, used again for every flow.
+    private readonly Stack<List<Stmt>> spare = new();
+
+    public Stmt[] Build(List<Stmt> statements)
     {
         flat = statements;
         next = 0;
-        int kept = Level(0, body: null);
-        flat.RemoveRange(kept, flat.Count - kept);
+        return Level(0);
     }
 
-    /// <summary>
-    /// Reads one level: into a choice's <paramref name="body"/>, or for the outermost level (null) over the
-    /// front of the flat list; gives how many statements the flat list keeps.
-    /// </summary>
-    private int Level(int depth, List<Stmt>? body)
+    private Stmt[] Level(int depth)
     {
-        int kept = 0;
+        var items = spare.Count > 0 ? spare.Pop() : [];
         while (next < flat.Count)
         {
             var item = flat[next];
@@ -41,13 +34,12 @@ internal sealed class WeaveBuilder(ProblemList problems)
                 if (item is ChoiceStmt choice) choice.Depth = depth + 1; else ((GatherStmt)item).Depth = depth + 1;
             }
             next++;
-            if (item is ChoiceStmt chosen)
-            {
-                chosen.Body = [];
-                Level(chosen.Depth, chosen.Body);
-            }
-            if (body is null) flat[kept++] = item; else body.Add(item);
+            if (item is ChoiceStmt chosen) chosen.Body = Level(chosen.Depth);
+            items.Add(item);
         }
-        return kept;
+        var level = items.ToArray();
+        items.Clear();
+        spare.Push(items);
+        return level;
     }
 }
