@@ -80,9 +80,12 @@ public static class StoryCompiler
         var binder = new Binder(ast, problems);
         binder.Bind();
         var sorted = problems.All.OrderBy(p => p.Line).ThenBy(p => p.Column).ToList();
-        var json = sorted.Any(p => p.IsError) ? null : StoryWriter.Write(ast, Path.GetFileName(fileName), new Emitter(ast).Emit());
         var variables = ast.Variables.Select(v => new StoryVariableInfo(v.Name, v.Initial.Type, v.At.Line, v.At.Column)).ToList();
         var texts = TextFacts.Of(ast);
-        return new StoryCompileResult(json, sorted, variables, binder.Assigned, Summary.Of(ast), texts.Assignments, texts.Tests);
+        var summary = Summary.Of(ast);
+        var assigned = binder.Assigned;
+        // The JSON is written last, so that the tree is let go before its text, a large object, is made.
+        var json = sorted.Any(p => p.IsError) ? null : StoryWriter.Write(ast, Path.GetFileName(fileName), new Emitter(ast).Emit());
+        return new StoryCompileResult(json, sorted, variables, assigned, summary, texts.Assignments, texts.Tests);
     }
 }
