@@ -85,7 +85,7 @@ public static class StoryCompiler
         var summary = Summary.Of(ast);
         var assigned = binder.Assigned;
         // The JSON is written last, so that the tree is let go before its text, a large object, is made.
-        var json = sorted.Any(p => p.IsError) ? null : StoryWriter.Write(ast, Path.GetFileName(fileName), new Emitter(ast).Emit());
+        var json = sorted.Any(p => p.IsError) ? null : StoryWriter.Write(ast, Path.GetFileName(fileName), new Emitter(ast));
         return new StoryCompileResult(json, sorted, variables, assigned, summary, texts.Assignments, texts.Tests);
     }
 }

@@ -1,27 +1,48 @@
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
-/// Lays a bound story tree out as instructions. Jumps keep their labels, whose addresses are all known
-/// once the whole story is laid out.
+/// Lays a bound story tree out as instructions, in two passes: the first finds the address of every
+/// place a jump can go, the second hands the instructions in order to the writer, which can then resolve
+/// every jump. The code itself is never kept, so that a large story's code takes no memory of its own.
 /// </summary>
 internal sealed class Emitter(StoryAst ast)
 {
-    private readonly EmittedCode code = new();
     private readonly Dictionary<GatherStmt, Label> gathers = [];
+
+    // The places with no name, in the order they are made; the second pass meets them again in that order.
+    private readonly List<Anchor> anchors = [];
+    private int anchorsMet;
+
+    private StoryWriter? writer;
+    private int count;
     private Flow flow = null!;
 
-    public EmittedCode Emit()
+    public void Emit(StoryWriter to)
     {
+        Pass(null);
+        Pass(to);
+    }
+
+    private void Pass(StoryWriter? to)
+    {
+        writer = to;
+        count = 0;
+        anchorsMet = 0;
         foreach (var each in ast.Flows)
         {
             flow = each;
-            each.Address = code.Count;
-            var end = new Anchor();
+            each.Address = count;
+            var end = NewAnchor();
             EmitWeave(each.Items, end, each.At.Line);
-            end.Address = code.Count;
+            end.Address = count;
             Add(new() { Op = OpCode.End, Line = LastLine(each) });
         }
-        return code;
+    }
+
+    private Anchor NewAnchor()
+    {
+        if (anchorsMet == anchors.Count) anchors.Add(new Anchor());
+        return anchors[anchorsMet++];
     }
 
     /// <summary>Where a jump to <paramref name="target"/> goes: a knot's entry, or the label's own place.</summary>
@@ -30,11 +51,16 @@ internal sealed class Emitter(StoryAst ast)
 
     private static int LastLine(Flow flow) => flow.Items.Length > 0 ? flow.Items[^1].At.Line : flow.At.Line;
 
-    private void Add(EmittedInstruction instruction) => code.Add(instruction);
+    private void Add(in EmittedInstruction instruction)
+    {
+        writer?.Instruction(instruction);
+        count++;
+    }
 
     private void Jump(Label target, int line, int[]? counters = null) =>
         Add(new() { Op = OpCode.Goto, Line = line, Target = target, From = counters ?? [] });
 
+    /// <summary>A gather's place: its label, or one made for it at its first use and kept for both passes.</summary>
     private Label GatherAnchor(GatherStmt gather)
     {
         if (!gathers.TryGetValue(gather, out var anchor))
@@ -60,7 +86,7 @@ internal sealed class Emitter(StoryAst ast)
                     i = after - 1;
                     break;
                 case GatherStmt gather:
-                    GatherAnchor(gather).Address = code.Count;
+                    GatherAnchor(gather).Address = count;
                     if (gather.Label is not null) Add(new() { Op = OpCode.Count, Line = line, Slot = gather.Label.Counter });
                     if (gather.Content is not null) EmitStatement(gather.Content);
                     break;
@@ -76,7 +102,7 @@ internal sealed class Emitter(StoryAst ast)
 
     private void EmitChoiceContent(ChoiceStmt choice, Label next)
     {
-        choice.Label.Address = code.Count;
+        choice.Label.Address = count;
         if (choice.Content is not null) Add(new() { Op = OpCode.Line, Line = choice.At.Line, From = choice });
         // A body under a choice that diverts at once is never reached, but its labels still need a place.
         if (choice.Divert is not null) EmitDivert(choice.Divert);
@@ -106,17 +132,17 @@ internal sealed class Emitter(StoryAst ast)
 
     private void EmitConditional(ConditionalStmt conditional)
     {
-        var end = new Anchor();
+        var end = NewAnchor();
         foreach (var branch in conditional.Branches)
         {
-            var nextBranch = new Anchor();
+            var nextBranch = NewAnchor();
             if (branch.Condition is not null)
                 Add(new() { Op = OpCode.Unless, Line = branch.At.Line, From = branch, Target = nextBranch });
             foreach (var statement in branch.Body) EmitStatement(statement);
             Jump(end, branch.At.Line);
-            nextBranch.Address = code.Count;
+            nextBranch.Address = count;
         }
-        end.Address = code.Count;
+        end.Address = count;
     }
 
     private void EmitDivert(DivertTarget target)

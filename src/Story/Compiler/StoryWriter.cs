@@ -35,7 +35,7 @@ internal sealed class StoryWriter
 
     private StoryWriter(Utf8JsonWriter json) => this.json = json;
 
-    public static string Write(StoryAst ast, string source, EmittedCode code)
+    public static string Write(StoryAst ast, string source, Emitter emitter)
     {
         var buffer = new ChunkedUtf8Buffer();
         using (var json = new Utf8JsonWriter(buffer, Options))
@@ -57,16 +57,14 @@ internal sealed class StoryWriter
             foreach (var counter in ast.Counters) json.WriteStringValue(counter);
             json.WriteEndArray();
             json.WriteStartArray("code");
-            var writer = new StoryWriter(json);
-            for (int block = 0; block < code.Blocks; block++)
-                foreach (ref readonly var instruction in code.Block(block)) writer.Instruction(instruction);
+            emitter.Emit(new StoryWriter(json));
             json.WriteEndArray();
             json.WriteEndObject();
         }
         return buffer.ToText();
     }
 
-    private void Instruction(in EmittedInstruction instruction)
+    public void Instruction(in EmittedInstruction instruction)
     {
         json.WriteStartArray();
         json.WriteStringValue(OpTexts[(int)instruction.Op]);
