@@ -92,8 +92,8 @@ public sealed class Concept : Component
             text.Text = word;
             return true;
         }
-        foreach (var child in obj.Children)
-            if (ShowWord(child, word)) return true;
+        for (int i = 0; i < obj.ChildCount; i++)
+            if (ShowWord(obj.GetChild(i), word)) return true;
         return false;
     }
 
@@ -105,9 +105,9 @@ public sealed class Concept : Component
             Engine.Log.Warning($"concept token {GameObject.Name} has no rectangle transform; its colliders keep their size");
             yield break;
         }
-        var boxes = new List<BoxCollider>();
-        GameObject.GetComponents(boxes);
-        foreach (var box in boxes) box.Size = rect.Size;
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider box) box.Size = rect.Size;
     }
 
     protected override void EachPhysicsStep()

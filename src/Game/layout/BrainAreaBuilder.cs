@@ -146,6 +146,8 @@ public static class BrainAreaBuilder
         sprite.Sprite = picture.Sprite(TokenSize.X);
         sprite.SortingOrder = TokenSortingOrder;
         sprite.OutlineColor = Palette.PaleGold;
+        // The slip is solid but for its rounded ends and its rim's soft edge: a token under others is not drawn.
+        sprite.OpaqueArea = new RectF(0.2f, 0.1f, 0.6f, 0.8f);
         root.AddComponent<BoxCollider>().Size = TokenSize;
         var body = root.AddComponent<KinematicBody>();
         var source = root.AddComponent<AudioSource>();

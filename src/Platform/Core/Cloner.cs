@@ -46,8 +46,12 @@ public static class Cloner
         copy.Transform.CopyFrom(source.Transform);
         map.Add(source, copy);
         map.Add(source.Transform, copy.Transform);
-        foreach (var component in source.Components)
+        // By index: thousands of clones at once should not each make enumerators.
+        var components = source.Components;
+        copy.ReserveComponents(components.Count);
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.destroyed) continue;
             var kind = ComponentCatalog.Of(component.GetType());
             var clone = kind.Create();
@@ -55,8 +59,8 @@ public static class Cloner
             map.Add(component, clone);
             pairs.Add((component, clone, kind));
         }
-        foreach (var child in source.Children)
-            if (!child.IsDestroyed) CopyHierarchy(child, scene, copy, map, pairs, isRoot: false);
+        for (int i = 0; i < source.ChildCount; i++)
+            if (source.GetChild(i) is { IsDestroyed: false } child) CopyHierarchy(child, scene, copy, map, pairs, isRoot: false);
         return copy;
     }
 

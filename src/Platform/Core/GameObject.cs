@@ -81,6 +81,8 @@ public sealed class GameObject
 
     public Component AddComponent(Type type) => Attach(ComponentCatalog.Of(type).Create());
 
+    internal void ReserveComponents(int count) => components.EnsureCapacity(count);
+
     internal Component Attach(Component component)
     {
         component.owner = this;
@@ -188,9 +190,12 @@ public sealed class GameObject
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         var world = Transform.Position;
+        // It leaves one tree and joins another: both have changed.
+        Transform.Moved();
         (Parent?.children ?? Scene.Roots).Remove(this);
         Parent = parent;
         (parent?.children ?? Scene.Roots).Add(this);
+        Transform.Moved();
         Scene.HierarchyVersion++;
         if (parent != null) parent.Scene.HierarchyVersion++;
         if (keepWorldPosition) Transform.Position = world;

@@ -24,20 +24,56 @@ public class Transform
     public virtual Vector2 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Moved();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Moved();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Moved();
+        }
     }
+
+    // On the transform of a scene's root object: how often anything in its tree moved, turned,
+    // scaled, changed size or came or went. What is worked out from where objects lie (what a
+    // drawable covers on the screen) is kept while it stays the same.
+    private int treeVersion;
+
+    /// <summary>The transform of this object's root object, this one's when it has no parent.</summary>
+    internal Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is { } parent) t = parent;
+            return t;
+        }
+    }
+
+    internal int TreeVersion => treeVersion;
+
+    /// <summary>Something that places this transform, or the ones under it, changed.</summary>
+    internal void Moved() => Root.treeVersion++;
 
     public Matrix3x2 LocalMatrix
     {
@@ -55,10 +91,33 @@ public class Transform
     {
         get
         {
+            if (drawing != 0) return DrawnWorld();
             var m = LocalMatrix;
             for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrix;
             return m;
         }
+    }
+
+    // While the world is drawn nothing moves, so each object's place is worked out once for all that
+    // is drawn under it: thousands of tokens share their container's matrix instead of each working
+    // it out again. The drawing under way on this thread, 0 for none; each has a number of its own.
+    [ThreadStatic] private static int drawing;
+    private static int drawings;
+    private int drawnIn;
+    private Matrix3x2 drawnWorld;
+
+    /// <summary>From now until <see cref="EndDrawing"/>, no transform of this thread's scene changes.</summary>
+    internal static void BeginDrawing() => drawing = Interlocked.Increment(ref drawings);
+
+    internal static void EndDrawing() => drawing = 0;
+
+    private Matrix3x2 DrawnWorld()
+    {
+        if (drawnIn == drawing) return drawnWorld;
+        var m = LocalMatrix;
+        if (Parent is { } parent) m *= parent.DrawnWorld();
+        (drawnWorld, drawnIn) = (m, drawing);
+        return m;
     }
 
     public Matrix3x2 ParentToWorld => Parent?.LocalToWorld ?? Matrix3x2.Identity;
@@ -112,5 +171,6 @@ public class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        Moved();
     }
 }

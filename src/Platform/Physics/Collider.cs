@@ -28,18 +28,38 @@ public abstract class Collider : Component
 /// <summary>An axis-aligned box, scaled with its object; rotation is not followed.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
-    public Vector2 Offset { get; set; }
+    private Vector2 size = Vector2.One, offset;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => (size, measuredRoot) = (value, null);
+    }
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set => (offset, measuredRoot) = (value, null);
+    }
+
+    // The bounds as last worked out, kept while nothing in the object's tree moved: the physics
+    // steps and the pointer ask for those of thousands of resting tokens every frame.
+    [NotCloned] private Transform? measuredRoot;
+    [NotCloned] private int measuredVersion;
+    [NotCloned] private RectF measured;
 
     public override RectF Bounds
     {
         get
         {
+            if (measuredRoot is { } root && root.TreeVersion == measuredVersion) return measured;
             var t = Transform;
-            var scale = Vector2.Abs(t.LossyScale);
-            var size = Size * scale;
-            var center = t.TransformPoint(Offset);
-            return new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
+            var scaled = size * Vector2.Abs(t.LossyScale);
+            var center = t.TransformPoint(offset);
+            measured = new RectF(center.X - scaled.X / 2, center.Y - scaled.Y / 2, scaled.X, scaled.Y);
+            measuredRoot = t.Root;
+            measuredVersion = measuredRoot.TreeVersion;
+            return measured;
         }
     }
 }

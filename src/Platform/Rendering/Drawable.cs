@@ -45,4 +45,40 @@ public abstract class Drawable : Component
     public virtual bool IsOverlay => DrawOverInterface;
 
     public abstract void Draw(DrawList list, in View view);
+
+    // What it covered when last measured, kept while nothing that places it changed: its tree, the
+    // view and its own look. A brain of thousands of resting tokens is then not measured again.
+    [NotCloned] private Transform? measuredRoot;
+    [NotCloned] private int measuredVersion;
+    [NotCloned] private View measuredView;
+    [NotCloned] private RectF measuredBounds, measuredOpaque;
+
+    /// <summary>
+    /// Where it draws this frame on the reference screen, and the part of that it paints fully opaque
+    /// (empty for none), so that the world's drawing can leave out what cannot show: what lies off
+    /// the screen or under opaque drawables above it. False when it cannot tell; it is then always drawn.
+    /// </summary>
+    internal bool Extent(in View view, out RectF bounds, out RectF opaque)
+    {
+        if (measuredRoot is { } root && root.TreeVersion == measuredVersion && view == measuredView && LooksAsMeasured())
+        {
+            (bounds, opaque) = (measuredBounds, measuredOpaque);
+            return true;
+        }
+        measuredRoot = null;
+        if (!Measure(view, out bounds, out opaque)) return false;
+        measuredRoot = Transform.Root;
+        (measuredVersion, measuredView, measuredBounds, measuredOpaque) = (measuredRoot.TreeVersion, view, bounds, opaque);
+        return true;
+    }
+
+    /// <summary>Works out <see cref="Extent"/>, and notes the look it measured for <see cref="LooksAsMeasured"/>; false when it cannot tell.</summary>
+    private protected virtual bool Measure(in View view, out RectF bounds, out RectF opaque)
+    {
+        bounds = opaque = default;
+        return false;
+    }
+
+    /// <summary>Whether everything of its own that its extent depends on is as when it was last measured.</summary>
+    private protected virtual bool LooksAsMeasured() => false;
 }

@@ -10,6 +10,8 @@ public sealed class SceneRenderer
     private DrawOrder world = new(), overlays = new();
     private DrawOrder lastWorld = new(), lastOverlays = new();
     private readonly List<Drawable> joined = new();
+    private readonly ScreenCover cover = new();
+    private bool[] hidden = [];
     private int joinings, builds;
 
     private int nextDrawOrder;
@@ -51,10 +53,21 @@ public sealed class SceneRenderer
         world.Sort();
         overlays.Sort();
         var view = CurrentView;
-        foreach (var d in world.Items)
+        var items = world.Items;
+        // Drawing the world moves nothing (a canvas's layout, which does, runs among the overlays).
+        Transform.BeginDrawing();
+        try
         {
-            d.GameObject.DrawOrder = NextDrawOrder();
-            Draw(d, list, view);
+            FindHidden(items, view);
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].GameObject.DrawOrder = NextDrawOrder();
+                if (!hidden[i]) Draw(items[i], list, view);
+            }
+        }
+        finally
+        {
+            Transform.EndDrawing();
         }
         foreach (var d in overlays.Items) Draw(d, list, view);
     }
@@ -83,6 +96,21 @@ public sealed class SceneRenderer
             d.placedInBuild = builds;
             if (!d.GameObject.IsBeingDestroyed) (d.IsOverlay ? overlays : world).Add(d);
             else joined.Add(d);
+        }
+    }
+
+    // From the top down: what lies off the screen or under opaque drawables above it cannot show, so
+    // a brain of thousands of overlapping tokens draws only those on top.
+    private void FindHidden(ReadOnlySpan<Drawable> items, in View view)
+    {
+        if (hidden.Length < items.Length) hidden = new bool[Math.Max(items.Length, hidden.Length * 2)];
+        cover.Clear();
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            hidden[i] = false;
+            if (!items[i].Extent(view, out var bounds, out var opaque)) continue;
+            hidden[i] = cover.Hides(bounds);
+            if (!hidden[i]) cover.Add(opaque);
         }
     }
 

@@ -46,9 +46,10 @@ public sealed partial class RichTextDocument
 {
     private const int MaxTagLength = 256;
 
-    private RichLetter[] letters = new RichLetter[8];
-    private EffectSpan[] spans = new EffectSpan[4];
-    private EffectParameter[] parameters = new EffectParameter[4];
+    // Made as large as the first text needs: most texts are short words and have no effects.
+    private RichLetter[] letters = [];
+    private EffectSpan[] spans = [];
+    private EffectParameter[] parameters = [];
     private readonly List<StyleTag> styleStack = new();
     private readonly List<int> openSpans = new();
     // Parameter names are kept once, so parsing the same tags again allocates no strings.
@@ -148,7 +149,7 @@ public sealed partial class RichTextDocument
 
     private void AddLetter(in RichLetter style, int codepoint, ref int pendingBreaks)
     {
-        if (LetterCount == letters.Length) Array.Resize(ref letters, letters.Length * 2);
+        if (LetterCount == letters.Length) Array.Resize(ref letters, Math.Max(4, letters.Length * 2));
         ref var letter = ref letters[LetterCount++];
         letter = style;
         letter.Codepoint = codepoint;
@@ -216,11 +217,11 @@ public sealed partial class RichTextDocument
                 parameterCount = firstParameter;
                 return false;
             }
-            if (parameterCount == parameters.Length) Array.Resize(ref parameters, parameters.Length * 2);
+            if (parameterCount == parameters.Length) Array.Resize(ref parameters, Math.Max(2, parameters.Length * 2));
             parameters[parameterCount++] = new EffectParameter(Intern(token[..equals]), value);
         }
 
-        if (SpanCount == spans.Length) Array.Resize(ref spans, spans.Length * 2);
+        if (SpanCount == spans.Length) Array.Resize(ref spans, Math.Max(2, spans.Length * 2));
         spans[SpanCount] = new EffectSpan
         {
             Effect = effect, Start = LetterCount, End = -1,

@@ -26,8 +26,9 @@ public sealed partial class TextLayout
         public float Ascent, Height;
     }
 
-    private LetterMetrics[] metrics = new LetterMetrics[8];
-    private Line[] lines = new Line[8];
+    // Made as large as the first text needs, so that thousands of short words hold little each.
+    private LetterMetrics[] metrics = [];
+    private Line[] lines = [];
     private int lineCount;
 
     private void MeasureLetters(RichTextDocument document, in TextLayoutSettings settings)
@@ -121,7 +122,7 @@ public sealed partial class TextLayout
 
     private void EndLine(int start, int end, in TextLayoutSettings settings)
     {
-        if (lineCount == lines.Length) Array.Resize(ref lines, lines.Length * 2);
+        if (lineCount == lines.Length) Array.Resize(ref lines, Math.Max(1, lines.Length * 2));
         ref var line = ref lines[lineCount++];
         line.Start = start;
         line.End = end;

@@ -52,13 +52,14 @@ public sealed partial class TextLayout
     private readonly FontLibrary fonts;
     private readonly GlyphAtlas atlas;
 
-    private TextQuad[] quads = new TextQuad[8];
-    private Color32[] baseColors = new Color32[8];
-    private VertexColors[] letterColors = new VertexColors[8];
-    private LetterPlacement[] placements = new LetterPlacement[8];
+    // Made as large as the first text needs, so that thousands of short words hold little each.
+    private TextQuad[] quads = [];
+    private Color32[] baseColors = [];
+    private VertexColors[] letterColors = [];
+    private LetterPlacement[] placements = [];
     private int quadCount;
     // The atlas pages the quads are on, each with its generation then; few, so a list does.
-    private readonly List<(Texture Page, int Generation)> pages = new();
+    private readonly List<(Texture Page, int Generation)> pages = new(1);
     // The atlas's evictions as the glyphs were placed: while none followed, no page of theirs went.
     private int evictionsWhenPlaced = -1;
 
@@ -237,7 +238,7 @@ public sealed partial class TextLayout
         int copies = (letter.Style & LetterStyle.Bold) != 0 ? 2 : 1;
         for (int copy = 0; copy < copies; copy++, left += BoldOffset(metric.Size))
         {
-            if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
+            if (quadCount == quads.Length) Array.Resize(ref quads, Math.Max(LetterCount, quads.Length * 2));
             ref var quad = ref quads[quadCount++];
             quad.Letter = index;
             quad.Page = glyph.Page;

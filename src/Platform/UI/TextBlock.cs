@@ -11,7 +11,7 @@ namespace Brainspace.Platform.UI;
 /// </summary>
 internal sealed class TextBlock
 {
-    private TextQuad[] glyphs = new TextQuad[8];
+    private TextQuad[] glyphs = [];
     private TextLayoutSettings laidOutWith;
     private Vector2 laidOutIn = new(-1, -1);
     private bool needsLayout = true;
@@ -39,6 +39,9 @@ internal sealed class TextBlock
 
     public Span<TextQuad> Glyphs => glyphs.AsSpan(0, GlyphCount);
 
+    /// <summary>What the glyphs cover, in layout pixels, as laid out (empty for none).</summary>
+    public RectF GlyphBounds { get; private set; }
+
     public void SetSource(string source)
     {
         Document.Parse(source);
@@ -59,6 +62,7 @@ internal sealed class TextBlock
         if (glyphs.Length < quads.Length) glyphs = new TextQuad[Math.Max(quads.Length, glyphs.Length * 2)];
         quads.CopyTo(glyphs);
         GlyphCount = quads.Length;
+        GlyphBounds = BoundsOf(quads);
         return true;
     }
 
@@ -98,6 +102,18 @@ internal sealed class TextBlock
         if (tint.A == 0) return;
         Layout.NoteDrawn();
         TextLayout.Emit(list, glyphs.AsSpan(0, GlyphCount), Layout.LetterColors, toScreen, tint);
+    }
+
+    private static RectF BoundsOf(ReadOnlySpan<TextQuad> quads)
+    {
+        if (quads.IsEmpty) return default;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (ref readonly var q in quads)
+        {
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3)));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3)));
+        }
+        return RectF.FromMinMax(min, max);
     }
 
     private static bool Same(in TextLayoutSettings a, in TextLayoutSettings b) =>

@@ -105,17 +105,16 @@ public sealed class WorldText : Drawable, IColorTarget
         get
         {
             Layout();
-            var toLocal = LayoutToLocal;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (var glyph in Block.Glyphs)
-                foreach (var corner in (ReadOnlySpan<Vector2>)[glyph.P0, glyph.P1, glyph.P2, glyph.P3])
-                {
-                    var p = Vector2.Transform(corner, toLocal);
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
-                }
-            return min.X > max.X ? default : RectF.FromMinMax(min, max);
+            return Block.GlyphCount == 0 ? default : BoundsThrough(Block.GlyphBounds, LayoutToLocal);
         }
+    }
+
+    // The axis-aligned bounds of a rectangle carried through a transform.
+    private static RectF BoundsThrough(RectF rect, in Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(rect.Min, m), b = Vector2.Transform(new Vector2(rect.X, rect.Bottom), m);
+        Vector2 c = Vector2.Transform(rect.Max, m), d = Vector2.Transform(new Vector2(rect.Right, rect.Y), m);
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     // Layout pixels (y down) to the object's units (y up). With no width, centred and right-aligned
@@ -139,10 +138,34 @@ public sealed class WorldText : Drawable, IColorTarget
     {
         if (Color.A == 0 || text.Length == 0) return;
         Layout();
+        Block.Emit(list, LayoutToScreen(view), Color);
+    }
+
+    // What the extent depends on of the text's own.
+    internal readonly record struct Look(string Text, float FontSize, float Width, float MaxWidth,
+        HorizontalAlignment Alignment, VerticalAlignment Vertical, bool Shown);
+
+    [NotCloned] private Look measuredLook;
+
+    private Look CurrentLook => new(text, FontSize, Width, MaxWidth, Alignment, VerticalAlignment, Color.A != 0);
+
+    private protected override bool LooksAsMeasured() => measuredLook == CurrentLook;
+
+    private protected override bool Measure(in View view, out RectF bounds, out RectF opaque)
+    {
+        bounds = opaque = default;
+        measuredLook = CurrentLook;
+        if (Color.A == 0 || text.Length == 0) return true;
+        Layout();
+        if (Block.GlyphCount > 0) bounds = BoundsThrough(Block.GlyphBounds, LayoutToScreen(view));
+        return true;
+    }
+
+    private Matrix3x2 LayoutToScreen(in View view)
+    {
         float ppu = view.PixelsPerUnit;
-        var toLocal = LayoutToLocal;
         var toScreen = new Matrix3x2(ppu, 0, 0, -ppu,
             Camera.ScreenWidth / 2 - view.Center.X * ppu, Camera.ScreenHeight / 2 + view.Center.Y * ppu);
-        Block.Emit(list, toLocal * Transform.LocalToWorld * toScreen, Color);
+        return LayoutToLocal * Transform.LocalToWorld * toScreen;
     }
 }
