@@ -1,3 +1,4 @@
+using System.Runtime;
 using Brainspace.Platform.Backends;
 using Brainspace.Platform.Rendering;
 using SDL;
@@ -34,6 +35,8 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
     private byte[] strip = [];
     private SDL_Palette* coverage;
     private bool palettesRefused;
+    private long releasedBytes;
+    private const long GiveBackAtBytes = 2 << 20;
 
     public void Draw(DrawList list)
     {
@@ -62,6 +65,7 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
         Flush();
         clips.Clear();
         SDL_SetRenderClipRect(renderer, null);
+        GiveBackReleasedPixels();
     }
 
     private void Add(in DrawQuad quad)
@@ -191,7 +195,23 @@ internal sealed unsafe class GeometryRenderer(SDL_Renderer* renderer) : IDisposa
             var rect = new SDL_Rect { x = 0, y = top, w = texture.Width, h = bottom - top };
             fixed (byte* p = &texture.Pixels[top * stride]) SDL_UpdateTexture(target, &rect, (IntPtr)p, stride);
         }
+        int held = texture.Pixels.Length;
         upload.MarkUploaded();
+        releasedBytes += held - texture.Pixels.Length;
+    }
+
+    /// <summary>
+    /// Pictures that are only ever shown let go of their pixels once the window has its own copy, but
+    /// the collector keeps their memory until the game has made as much garbage again, which a game
+    /// at rest never does: both copies would stay. Once a few megabytes were let go, they are given
+    /// back at once (a full collection of this heap takes a few milliseconds).
+    /// </summary>
+    private void GiveBackReleasedPixels()
+    {
+        if (releasedBytes < GiveBackAtBytes) return;
+        releasedBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     private void UploadCoverageAsRgba(Texture texture, SDL_Texture* target, int top, int rows)

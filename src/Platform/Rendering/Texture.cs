@@ -92,7 +92,7 @@ public sealed class Texture : ITextureUpload
     /// </summary>
     public static Texture FromPng(string name, byte[] png, float scale = 1f, bool releasePixelsOnceUploaded = false)
     {
-        if (PngReader.Read(name, png, scale) is { } picture) return picture;
+        if (PngReader.Read(name, png, scale, releasePixelsOnceUploaded) is { } picture) return picture;
         var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         return new Texture(name, image.Width, image.Height, image.Data) { ReleasePixelsOnceUploaded = releasePixelsOnceUploaded };
     }

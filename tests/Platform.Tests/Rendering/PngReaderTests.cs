@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Brainspace.Platform.Backends;
 using Brainspace.Platform.Hosting;
 using Brainspace.Platform.Rendering;
 using StbImageSharp;
@@ -37,6 +38,22 @@ public class PngReaderTests
         var png = File.ReadAllBytes(Path.Combine(ContentPaths.Content, "pictures", "ui", "token.png"));
         var expected = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
         Assert.Equal(expected.Data, Texture.FromPng("token", png).Pixels);
+    }
+
+    [Theory]
+    [InlineData(4)] // the baked kind, read here
+    [InlineData(1)] // grey, left to the general reader
+    public void A_picture_that_is_only_shown_keeps_its_pixels_until_the_window_has_its_copy(int channels)
+    {
+        var png = Encode(4, 4, channels, new byte[4 * 4 * channels]);
+        var kept = Texture.FromPng("kept", png);
+        var shownOnly = Texture.FromPng("shown only", png, releasePixelsOnceUploaded: true);
+
+        ((ITextureUpload)kept).MarkUploaded();
+        ((ITextureUpload)shownOnly).MarkUploaded();
+
+        Assert.Equal(4 * 4 * 4, kept.Pixels.Length);
+        Assert.Empty(shownOnly.Pixels);
     }
 
     [Fact]
