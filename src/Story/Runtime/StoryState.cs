@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 
@@ -10,8 +10,10 @@ public sealed partial class Story
 {
     private const string StateFormat = "brainspace-story-state";
 
+    // Telling stories apart needs no cryptographic hash, and one would bring the system's cryptography
+    // library (some 5 MB) into the game for it.
     private static string Fingerprint(string compiledJson) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(compiledJson)), 0, 8);
+        Convert.ToHexString(XxHash64.Hash(Encoding.UTF8.GetBytes(compiledJson)));
 
     public string SaveState()
     {
