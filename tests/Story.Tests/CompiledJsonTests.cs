@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Brainspace.Story.Compiler;
 
@@ -37,5 +39,28 @@ public class CompiledJsonTests
             .Select(instruction => instruction[2][0].GetString())
             .ToList();
         Assert.Equal(lines.Select(line => line.Replace("\\\\", "\\")), written);
+    }
+
+    [Fact]
+    public void Every_text_is_written_as_the_runtime_json_writer_writes_it()
+    {
+        var texts = Enumerable.Range(0, 0x80).Select(c => $"a{(char)c}b")
+            .Concat(["", "plain words", "鱼 é", "😀", "\ud800 alone", "tab\tand\nline", "\u2028", "<&'>", "\u007f"])
+            .ToList();
+        var ours = new JsonOutput();
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var theirs = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true }))
+        {
+            ours.WriteStartArray();
+            theirs.WriteStartArray();
+            foreach (var text in texts)
+            {
+                ours.WriteStringValue(text);
+                theirs.WriteStringValue(text);
+            }
+            ours.WriteEndArray();
+            theirs.WriteEndArray();
+        }
+        Assert.Equal(Encoding.UTF8.GetString(buffer.WrittenSpan), ours.ToText());
     }
 }

@@ -1,6 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
@@ -10,64 +7,63 @@ namespace Brainspace.Story.Compiler;
 /// </summary>
 internal sealed class StoryWriter
 {
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+    private static readonly string[] OperatorNames = MakeOperatorNames();
 
-    // The names the JSON repeats, made into JSON once.
-    private static readonly JsonEncodedText[] OpTexts = Enum.GetValues<OpCode>().Select(op => Encoded(StoryFormat.OpName(op))).ToArray();
-    private static readonly JsonEncodedText[] AssignTexts = Enum.GetValues<AssignOp>().Select(op => Encoded(StoryFormat.AssignName(op))).ToArray();
-    private static readonly JsonEncodedText[] OperatorTexts = MakeOperatorTexts();
-    private static readonly JsonEncodedText ValueText = Encoded("value"), IfText = Encoded("if"), TextText = Encoded("s"),
-        VariableText = Encoded("v"), VisitsText = Encoded("c"), AndText = Encoded("and"), OrText = Encoded("or");
-
-    private static JsonEncodedText Encoded(string name) => JsonEncodedText.Encode(name, Options.Encoder);
-
-    private static JsonEncodedText[] MakeOperatorTexts()
+    private static string[] MakeOperatorNames()
     {
-        var texts = new JsonEncodedText[Enum.GetValues<ExprOp>().Length];
-        foreach (var (op, name) in StoryFormat.Operators) texts[(int)op] = Encoded(name);
-        return texts;
+        var names = new string[Enum.GetValues<ExprOp>().Length];
+        foreach (var (op, name) in StoryFormat.Operators) names[(int)op] = name;
+        return names;
     }
 
-    private readonly Utf8JsonWriter json;
+    private readonly JsonOutput json;
 
     // One list for the steps of every expression, written out as soon as each is done.
     private readonly List<ExprStep> steps = [];
 
-    private StoryWriter(Utf8JsonWriter json) => this.json = json;
+    private StoryWriter(JsonOutput json) => this.json = json;
 
     public static string Write(StoryAst ast, string source, Emitter emitter)
     {
-        var buffer = new ChunkedUtf8Buffer();
-        using (var json = new Utf8JsonWriter(buffer, Options))
+        var json = new JsonOutput();
+        var writer = new StoryWriter(json);
+        json.WriteStartObject();
+        json.WriteString("format", StoryFormat.FormatName);
+        json.WriteNumber("version", StoryFormat.Version);
+        json.WriteString("source", source);
+        json.WriteStartArray("variables");
+        foreach (var variable in ast.Variables)
         {
-            json.WriteStartObject();
-            json.WriteString("format", StoryFormat.FormatName);
-            json.WriteNumber("version", StoryFormat.Version);
-            json.WriteString("source", source);
-            json.WriteStartArray("variables");
-            foreach (var variable in ast.Variables)
-            {
-                json.WriteStartArray();
-                json.WriteStringValue(variable.Name);
-                StoryFormat.WriteValue(json, variable.Initial);
-                json.WriteEndArray();
-            }
+            json.WriteStartArray();
+            json.WriteStringValue(variable.Name);
+            writer.Value(variable.Initial);
             json.WriteEndArray();
-            json.WriteStartArray("counters");
-            foreach (var counter in ast.Counters) json.WriteStringValue(counter);
-            json.WriteEndArray();
-            json.WriteStartArray("code");
-            emitter.Emit(new StoryWriter(json));
-            json.WriteEndArray();
-            json.WriteEndObject();
         }
-        return buffer.ToText();
+        json.WriteEndArray();
+        json.WriteStartArray("counters");
+        foreach (var counter in ast.Counters) json.WriteStringValue(counter);
+        json.WriteEndArray();
+        json.WriteStartArray("code");
+        emitter.Emit(writer);
+        json.WriteEndArray();
+        json.WriteEndObject();
+        return json.ToText();
+    }
+
+    private void Value(Value value)
+    {
+        switch (value.Type)
+        {
+            case StoryValueType.Int: json.WriteNumberValue(value.Int); break;
+            case StoryValueType.Bool: json.WriteBooleanValue(value.Bool); break;
+            default: json.WriteStringValue(value.Text); break;
+        }
     }
 
     public void Instruction(in EmittedInstruction instruction)
     {
         json.WriteStartArray();
-        json.WriteStringValue(OpTexts[(int)instruction.Op]);
+        json.WriteStringValue(StoryFormat.OpName(instruction.Op));
         json.WriteNumberValue(instruction.Line);
         switch (instruction.Op)
         {
@@ -82,7 +78,7 @@ internal sealed class StoryWriter
             case OpCode.Set:
                 var logic = (LogicStmt)instruction.From!;
                 json.WriteNumberValue(logic.Variable.VariableSlot);
-                json.WriteStringValue(AssignTexts[(int)(logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set })]);
+                json.WriteStringValue(StoryFormat.AssignName(logic.Op switch { "+=" => AssignOp.Add, "-=" => AssignOp.Subtract, _ => AssignOp.Set }));
                 Expression(logic.Value);
                 break;
             case OpCode.Goto:
@@ -130,7 +126,7 @@ internal sealed class StoryWriter
                 continue;
             }
             json.WriteStartArray();
-            json.WriteStringValue(part.Then is null ? ValueText : IfText);
+            json.WriteStringValue(part.Then is null ? "value" : "if");
             Expression(part.Expr!);
             if (part.Then is not null)
             {
@@ -168,21 +164,21 @@ internal sealed class StoryWriter
                 case ExprOp.Bool: json.WriteBooleanValue(step.Arg != 0); break;
                 case ExprOp.Text:
                     json.WriteStartArray();
-                    json.WriteStringValue(TextText);
+                    json.WriteStringValue("s");
                     json.WriteStringValue(step.Text);
                     json.WriteEndArray();
                     break;
-                case ExprOp.Var: Pair(VariableText, step.Arg); break;
-                case ExprOp.Visits: Pair(VisitsText, step.Arg); break;
-                case ExprOp.AndSkip: Pair(AndText, step.Arg); break;
-                case ExprOp.OrSkip: Pair(OrText, step.Arg); break;
-                default: json.WriteStringValue(OperatorTexts[(int)step.Op]); break;
+                case ExprOp.Var: Pair("v", step.Arg); break;
+                case ExprOp.Visits: Pair("c", step.Arg); break;
+                case ExprOp.AndSkip: Pair("and", step.Arg); break;
+                case ExprOp.OrSkip: Pair("or", step.Arg); break;
+                default: json.WriteStringValue(OperatorNames[(int)step.Op]); break;
             }
         }
         json.WriteEndArray();
     }
 
-    private void Pair(JsonEncodedText kind, int argument)
+    private void Pair(string kind, int argument)
     {
         json.WriteStartArray();
         json.WriteStringValue(kind);
