@@ -45,6 +45,21 @@ public class RobustnessTests
         Assert.True(compiled > 100, $"only {compiled} random sources compiled; the generator needs tuning");
     }
 
+    /// <summary>Lines of 200,000 operators: every pass over the tree walks such a chain in a loop, never by recursion.</summary>
+    [Theory]
+    [InlineData("VAR n = 1\n~ n = 1", " + 1", 0, 0)]
+    [InlineData("VAR t = \"\"\n~ t = \"a\"", " + \"a\"", 1, 0)]
+    [InlineData("VAR t = \"\"\n{t == \"a\"", " or t == \"a\"", 0, 200_001)]
+    public void A_line_of_many_operators_compiles_without_running_out_of_stack(string start, string repeated, int textsAssigned, int textTests)
+    {
+        var source = new StringBuilder(start).Insert(start.Length, repeated, 200_000).Append(start.Contains('{') ? ": yes}\n-> END\n" : "\n-> END\n");
+        var result = StoryCompiler.Compile(source.ToString(), "long.story");
+        Assert.True(result.Succeeded, string.Join("\n", result.Problems));
+        Assert.Equal(textsAssigned, result.TextsAssigned.Count);
+        if (textsAssigned > 0) Assert.Equal(200_001, result.TextsAssigned[0].Text.Length);
+        Assert.Equal(textTests, result.TextTests.Count);
+    }
+
     [Fact]
     public void Arbitrary_and_damaged_json_is_refused_or_runs_safely()
     {

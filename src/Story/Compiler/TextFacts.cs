@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
@@ -62,22 +64,29 @@ internal sealed class TextFacts
         }
     }
 
+    /// <summary>
+    /// The comparisons of a condition, in source order. A long chain of "and" or "or" leans to the left; its
+    /// left edge is walked in a loop rather than by recursion, so that no length of line can overflow the stack.
+    /// </summary>
     private void Condition(Expr expr)
     {
-        switch (expr)
+        List<Expr>? rights = null;
+        while (expr is BinaryExpr binary && !AddedAsTest(binary))
         {
-            case BinaryExpr { Op: "==" or "!=" or "?" or "!?" } comparison when Compared(comparison) is var (variable, text) && variable is not null:
-                var at = Binder.Start(comparison);
-                Tests.Add(new StoryTextTest(variable, comparison.Op, text!, at.Line, at.Column));
-                break;
-            case BinaryExpr binary:
-                Condition(binary.Left);
-                Condition(binary.Right);
-                break;
-            case UnaryExpr unary:
-                Condition(unary.Operand);
-                break;
+            (rights ??= []).Add(binary.Right);
+            expr = binary.Left;
         }
+        if (expr is UnaryExpr unary) Condition(unary.Operand);
+        for (int i = (rights?.Count ?? 0) - 1; i >= 0; i--) Condition(rights![i]);
+    }
+
+    /// <summary>Lists the comparison when it compares a variable with a text; gives whether it did.</summary>
+    private bool AddedAsTest(BinaryExpr comparison)
+    {
+        if (comparison.Op is not ("==" or "!=" or "?" or "!?") || Compared(comparison) is not (string variable, string text)) return false;
+        var at = Binder.Start(comparison);
+        Tests.Add(new StoryTextTest(variable, comparison.Op, text, at.Line, at.Column));
+        return true;
     }
 
     // A variable on one side and a text on the other, in either order.
@@ -88,11 +97,26 @@ internal sealed class TextFacts
         _ => (null, null),
     };
 
-    // A text literal, or texts joined with "+": what the expression always comes to.
-    private static string? ConstantText(Expr expr) => expr switch
+    /// <summary>
+    /// A text literal, or texts joined with "+": what the expression always comes to. A long sum leans to the
+    /// left, so its left edge is walked in a loop, and the texts are joined in one builder.
+    /// </summary>
+    private static string? ConstantText(Expr expr)
     {
-        LiteralExpr { Value: { Type: StoryValueType.Text } value } => value.Text,
-        BinaryExpr { Op: "+" } join when ConstantText(join.Left) is { } left && ConstantText(join.Right) is { } right => left + right,
-        _ => null,
-    };
+        List<Expr>? rights = null;
+        while (expr is BinaryExpr { Op: "+" } join)
+        {
+            (rights ??= []).Add(join.Right);
+            expr = join.Left;
+        }
+        if (expr is not LiteralExpr { Value: { Type: StoryValueType.Text } value }) return null;
+        if (rights is null) return value.Text;
+        var text = new StringBuilder(value.Text);
+        for (int i = rights.Count - 1; i >= 0; i--)
+        {
+            if (ConstantText(rights[i]) is not { } right) return null;
+            text.Append(right);
+        }
+        return text.ToString();
+    }
 }
