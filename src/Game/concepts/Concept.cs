@@ -69,7 +69,10 @@ public sealed class Concept : Component
     protected override void Started()
     {
         ShowWord(GameObject, conceptText);
-        StartRoutine(FitCollider());
+        // A brain token's rectangle is its own, so its colliders fit it at once (thousands may start
+        // in one frame); a list token's rectangle comes from the list's layout at the end of the frame.
+        if (menu) StartRoutine(FitColliderAtEndOfFrame());
+        else FitCollider();
         if (!menu && IsObsession(conceptText))
         {
             if (OBSESSION_COUNT == 0) VisionTavi._instance?.Appear();
@@ -97,13 +100,18 @@ public sealed class Concept : Component
         return false;
     }
 
-    private IEnumerator FitCollider()
+    private IEnumerator FitColliderAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
+        FitCollider();
+    }
+
+    private void FitCollider()
+    {
         if (GameObject.RectTransform is not { } rect)
         {
             Engine.Log.Warning($"concept token {GameObject.Name} has no rectangle transform; its colliders keep their size");
-            yield break;
+            return;
         }
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)

@@ -37,6 +37,12 @@ public sealed class WordBank : Component
 
     private static readonly HashSet<string> Vocabulary = new(LookupOrder.SelectMany(c => c.Words), StringComparer.Ordinal);
 
+    // Each word's first category in the lookup order, so that thousands of new words are looked up at once.
+    private static readonly Dictionary<string, string> FirstCategory = LookupOrder
+        .SelectMany(c => c.Words.Select(word => (word, c.Name)))
+        .DistinctBy(entry => entry.word, StringComparer.Ordinal)
+        .ToDictionary(entry => entry.word, entry => entry.Name, StringComparer.Ordinal);
+
     public static WordBank? Instance;
     private static GameObject? _itemPrefab;
     private static GameObject? _visionItemPrefab;
@@ -92,12 +98,7 @@ public sealed class WordBank : Component
     }
 
     /// <summary>The display name of the first category that holds the word, or none.</summary>
-    public static List<string> getCategory(string word)
-    {
-        foreach (var (name, words) in LookupOrder)
-            if (words.Contains(word)) return [name];
-        return [];
-    }
+    public static List<string> getCategory(string word) => FirstCategory.TryGetValue(word, out var name) ? [name] : [];
 
     /// <summary>The display names of every category that holds the word.</summary>
     public static List<string> getCategories(string word) =>
