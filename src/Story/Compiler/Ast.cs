@@ -153,8 +153,13 @@ internal sealed class Knot(Position at, string name)
 {
     public string Name { get; } = name;
     public Flow Root = null!;
-    public List<Flow> Stitches { get; } = [];
+    private List<Flow>? stitches;
+
+    /// <summary>The knot's stitches in order; most knots have none, and make no list for them.</summary>
+    public IReadOnlyList<Flow> Stitches => (IReadOnlyList<Flow>?)stitches ?? [];
     public Dictionary<string, Flow>? StitchByName;  // made with the first stitch
+
+    public void AddStitch(Flow stitch) => (stitches ??= []).Add(stitch);
 
     /// <summary>A second knot of a name already taken: an error, and unreachable by name.</summary>
     public bool IsDuplicate;

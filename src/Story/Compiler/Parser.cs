@@ -220,7 +220,7 @@ internal sealed class Parser
         knot.StitchByName ??= new(StringComparer.Ordinal);
         if (!knot.StitchByName.TryAdd(name, flow))
             problems.Error(Codes.Duplicate, at, $"the stitch '{name}' is declared twice in '{knot.Name}' ({FirstOn(knot.StitchByName[name].At)})");
-        knot.Stitches.Add(flow);
+        knot.AddStitch(flow);
     }
 
     private void ParseVariable(Cursor c)

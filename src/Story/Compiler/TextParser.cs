@@ -141,6 +141,7 @@ internal static class TextParser
         if (parts.Count > 0 && parts[0].Literal is { } first) parts[0] = new Part(Trimmed(first, first.AsSpan().TrimStart(), pool));
         if (parts.Count > 0 && parts[^1].Literal is { } last) parts[^1] = new Part(Trimmed(last, last.AsSpan().TrimEnd(), pool));
         parts.RemoveAll(p => p.Literal is { Length: 0 });
+        if (parts is [{ Literal: { Length: <= TextPool.LongestShared } only }]) return pool.OneLiteral(only);
         return parts.ToArray();
     }
 

@@ -14,7 +14,17 @@ internal sealed class TextPool
     private readonly HashSet<string> texts = new(StringComparer.Ordinal);
     private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> bySpan;
 
+    // Texts of one short literal, such as a choice's "repeat", each made once. The tree never writes into a
+    // text's parts once it is read, so every choice of the same words can share them.
+    private readonly Dictionary<string, Part[]> oneLiterals = new(StringComparer.Ordinal);
+
     public TextPool() => bySpan = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    public Part[] OneLiteral(string text)
+    {
+        if (!oneLiterals.TryGetValue(text, out var parts)) oneLiterals[text] = parts = [new Part(text)];
+        return parts;
+    }
 
     public string Get(ReadOnlySpan<char> text)
     {
