@@ -4,16 +4,16 @@ using System.Text;
 namespace Brainspace.Story.Compiler;
 
 /// <summary>
-/// Collects UTF-8 in chunks small enough for the runtime's young generation, then makes one text of them.
-/// A large story's JSON written into one big buffer would be a large object each time, and large objects
-/// bring on the runtime's full collections while the story's tree is still alive.
+/// Collects UTF-8 in chunks, then makes one text of them. Nothing written is ever copied to make room;
+/// the chunks double from a small first one, so a small story's JSON takes little, and a large story's
+/// soon goes into large chunks, which the runtime's young collections neither count nor copy.
 /// </summary>
 internal sealed class ChunkedUtf8Buffer : IBufferWriter<byte>
 {
-    private const int ChunkSize = 64 * 1024;
+    private const int FirstChunk = 16 * 1024, LargestChunk = 1024 * 1024;
 
     private readonly List<(byte[] Bytes, int Used)> done = [];
-    private byte[] current = new byte[ChunkSize];
+    private byte[] current = new byte[FirstChunk];
     private int used;
 
     public void Advance(int count) => used += count;
@@ -37,7 +37,7 @@ internal sealed class ChunkedUtf8Buffer : IBufferWriter<byte>
         if (current.Length - used >= sizeHint) return;
         // A character cut in two at the chunk's end moves on with the next bytes, so that each chunk reads on its own.
         int tail = UnfinishedTail(current.AsSpan(0, used));
-        var next = new byte[Math.Max(ChunkSize, sizeHint + tail)];
+        var next = new byte[Math.Max(Math.Min(2 * current.Length, LargestChunk), sizeHint + tail)];
         current.AsSpan(used - tail, tail).CopyTo(next);
         done.Add((current, used - tail));
         current = next;
