@@ -109,7 +109,9 @@ internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
 {
     public int Depth = depth;
     public bool Sticky { get; } = sticky;
-    public ChoiceLabel Label = null!;         // every choice counts its choosings; named ones can be read
+    public int Counter;                       // every choice counts its choosings
+    public int Address = -1;                  // where its content starts; set by the emitter
+    public ChoiceLabel? Label;                // a named choice's, by which diverts and visit counts find it
     public Expr[] Conditions = [];
     public Part[] Text = null!;               // set by the parser, as are the tags
     public Part[]? Content;                   // text after a closing ']', shown when chosen
@@ -118,9 +120,10 @@ internal sealed class ChoiceStmt(Position at, int depth, bool sticky) : Stmt(at)
     public Stmt[] Body = null!;               // filled when the weave is built
 }
 
-internal sealed class ChoiceLabel(Position at, string name) : Label(at, name)
+/// <summary>A named choice as a place: a divert to it goes to the choice's content.</summary>
+internal sealed class ChoiceLabel(Position at, string name, ChoiceStmt choice) : Label(at, name)
 {
-    public bool Named => Name.Length > 0;
+    public ChoiceStmt Choice { get; } = choice;
 }
 
 internal enum FlowKind { Top, Knot, Stitch }

@@ -46,8 +46,12 @@ internal sealed class Emitter(StoryAst ast)
     }
 
     /// <summary>Where a jump to <paramref name="target"/> goes: a knot's entry, or the label's own place.</summary>
-    public static int AddressOf(Label target) =>
-        target is Flow { Kind: FlowKind.Knot } knotRoot ? knotRoot.Knot!.Entry.Address : target.Address;
+    public static int AddressOf(Label target) => target switch
+    {
+        Flow { Kind: FlowKind.Knot } knotRoot => knotRoot.Knot!.Entry.Address,
+        ChoiceLabel named => named.Choice.Address,
+        _ => target.Address,
+    };
 
     private static int LastLine(Flow flow) => flow.Items.Length > 0 ? flow.Items[^1].At.Line : flow.At.Line;
 
@@ -102,7 +106,7 @@ internal sealed class Emitter(StoryAst ast)
 
     private void EmitChoiceContent(ChoiceStmt choice, Label next)
     {
-        choice.Label.Address = count;
+        choice.Address = count;
         if (choice.Content is not null) Add(new() { Op = OpCode.Line, Line = choice.At.Line, From = choice });
         // A body under a choice that diverts at once is never reached, but its labels still need a place.
         if (choice.Divert is not null) EmitDivert(choice.Divert);

@@ -355,12 +355,12 @@ internal sealed class Parser
         var choice = new ChoiceStmt(at, ReadMarks(c, mark), sticky: mark == '+');
         if (c.Peek() is '*' or '+') throw c.Fail("'*' and '+' cannot be mixed in one choice's marks");
         var label = ReadLabel(c);
-        choice.Label = new ChoiceLabel(label?.At ?? at, label?.Name ?? "")
+        choice.Counter = NewCounter(label is null ? "" : LabelPath(label.Value.Name));
+        if (label is { } named)
         {
-            Counter = NewCounter(label is null ? "" : LabelPath(label.Value.Name)),
-            Owner = flow,
-        };
-        if (label is not null) Register(choice.Label);
+            choice.Label = new ChoiceLabel(named.At, named.Name, choice) { Counter = choice.Counter, Owner = flow };
+            Register(choice.Label);
+        }
         c.SkipSpaces();
         List<Expr>? conditions = null;
         while (c.Peek() == '{')

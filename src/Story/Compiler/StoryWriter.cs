@@ -96,12 +96,12 @@ internal sealed class StoryWriter
                 break;
             case OpCode.Choice:
                 var choice = (ChoiceStmt)instruction.From!;
-                json.WriteNumberValue(choice.Label.Counter);
+                json.WriteNumberValue(choice.Counter);
                 json.WriteBooleanValue(choice.Sticky);
                 if (choice.Conditions.Length == 0) json.WriteNullValue(); else AllOf(choice.Conditions);
                 Parts(choice.Text);
                 Strings(choice.Tags);
-                json.WriteNumberValue(Emitter.AddressOf(choice.Label));
+                json.WriteNumberValue(choice.Address);
                 break;
         }
         json.WriteEndArray();
