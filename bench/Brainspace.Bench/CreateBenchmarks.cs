@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Brainspace.Game.story;
 using Brainspace.Platform.Hosting;
 
@@ -8,11 +10,22 @@ namespace Brainspace.Bench;
 /// One "create" of many new words, in the real main scene: the command pass that hands them out (a
 /// token each in the brain, an entry and a list item each in the word bank) and the frame in which
 /// they all start. Each measurement has a fresh scene (budget: 1,000 words 50 ms, 10,000 500 ms).
+/// It measures the game as players run it: with the runtime's settings of the game itself (no
+/// profile-guided rejitting, see the game's project) and after enough creates for the just-in-time
+/// compiler to have settled, since the game's own code comes compiled ahead of time; and the garbage
+/// of building the scene is collected before each measurement, as it is no part of a create.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 6, invocationCount: 1)]
+[Config(typeof(AsTheGameRuns))]
 public class CreateBenchmarks
 {
+    private sealed class AsTheGameRuns : ManualConfig
+    {
+        public AsTheGameRuns() => AddJob(Job.Default
+            .WithLaunchCount(1).WithWarmupCount(15).WithIterationCount(15).WithInvocationCount(1).WithUnrollFactor(1)
+            .WithEnvironmentVariable("DOTNET_TieredPGO", "0"));
+    }
+
     [Params(1_000, 10_000)]
     public int Words;
 
@@ -29,6 +42,9 @@ public class CreateBenchmarks
     {
         (host, driver) = SceneCommandBenchmarks.Play();
         pass = new CommandPass(driver, new SceneCommands(driver));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     [Benchmark]
