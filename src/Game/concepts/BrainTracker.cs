@@ -97,12 +97,10 @@ public sealed class BrainTracker : Component
     /// <summary>Adds each word of a comma-separated list to the brain and to the word bank.</summary>
     public static void tryAddFix(string item)
     {
-        using var placing = instance?.Places.PlacingMany();
-        foreach (var word in item.Split(','))
-        {
-            instance?.tryAdd(word);
-            WordBank.Instance?.tryAddCategories(word, WordBank.getCategory(word));
-        }
+        var words = item.Split(',');
+        using (instance?.Places.PlacingMany())
+            foreach (var word in words) instance?.tryAdd(word);
+        WordBank.Instance?.AddMany(words);
     }
 
     /// <summary>Destroys every brain token, without taking them off the board one by one.</summary>

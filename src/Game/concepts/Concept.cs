@@ -70,9 +70,10 @@ public sealed class Concept : Component
     {
         ShowWord(GameObject, conceptText);
         // A brain token's rectangle is its own, so its colliders fit it at once (thousands may start
-        // in one frame); a list token's rectangle comes from the list's layout at the end of the frame.
-        if (menu) StartRoutine(FitColliderAtEndOfFrame());
-        else FitCollider();
+        // in one frame); a list token's rectangle comes from the list's layout at the end of the frame,
+        // and one with no collider (the word bank's) has nothing to wait for.
+        if (!menu) FitCollider();
+        else if (GameObject.GetComponent<BoxCollider>() != null) StartRoutine(FitColliderAtEndOfFrame());
         if (!menu && IsObsession(conceptText))
         {
             if (OBSESSION_COUNT == 0) VisionTavi._instance?.Appear();

@@ -111,15 +111,37 @@ public sealed class WordBank : Component
     /// <summary>Adds the word unless the bank has it; true when it was new.</summary>
     public bool tryAddCategories(string item, List<string> categories)
     {
+        if (!Add(item, categories)) return false;
+        Announce();
+        return true;
+    }
+
+    /// <summary>
+    /// Adds each word the bank lacks, in its first category. Many words at once sound and count once,
+    /// as one word does: the sound would only start again, and the counter be written over.
+    /// </summary>
+    public void AddMany(IEnumerable<string> items)
+    {
+        bool added = false;
+        foreach (var item in items) added |= Add(item, getCategory(item));
+        if (added) Announce();
+    }
+
+    private bool Add(string item, List<string> categories)
+    {
         var owner = Instance ?? this;
         if (!owner.words.Add(item)) return false;
         owner.AddSorted(new ConceptWord(item, categories, owner.bank.Count));
         // The new item goes to the end whatever the order or search, until the next rebuild.
         if (filters.Count == 0 || categories.Exists(filters.Contains)) AddItem(item);
-        newWordSound?.Play();
         if (Vocabulary.Contains(item)) FoundCount++;
-        ShowFoundCount();
         return true;
+    }
+
+    private void Announce()
+    {
+        newWordSound?.Play();
+        ShowFoundCount();
     }
 
     /// <summary>Puts back the words of a continued run, with their categories and collection order, and the sort mode; no sound.</summary>

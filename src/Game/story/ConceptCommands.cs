@@ -21,18 +21,12 @@ public sealed class ConceptCommands(BasicInkExample driver)
 
     private void Create(object value)
     {
-        int refused = 0;
-        using var placing = driver.brain?.Places.PlacingMany();
-        foreach (var word in ((string)value).Split(','))
-        {
-            if (word.Length > ConceptWord.MaxLength)
-            {
-                refused++;
-                continue;
-            }
-            driver.brain?.tryAdd(word);
-            driver.wordBank?.tryAddCategories(word, WordBank.getCategory(word));
-        }
+        var words = ((string)value).Split(',');
+        var handedOut = Array.FindAll(words, word => word.Length <= ConceptWord.MaxLength);
+        using (driver.brain?.Places.PlacingMany())
+            foreach (var word in handedOut) driver.brain?.tryAdd(word);
+        driver.wordBank?.AddMany(handedOut);
+        int refused = words.Length - handedOut.Length;
         if (refused > 0)
             driver.Engine.Log.Warning($"create: {refused} words longer than {ConceptWord.MaxLength} characters are not handed out");
     }

@@ -53,9 +53,9 @@ public static class Cloner
         {
             var component = components[i];
             if (component.destroyed) continue;
-            var kind = ComponentCatalog.Of(component.GetType());
+            var kind = component.kind!;
             var clone = kind.Create();
-            copy.Attach(clone);
+            copy.Attach(clone, kind);
             map.Add(component, clone);
             pairs.Add((component, clone, kind));
         }

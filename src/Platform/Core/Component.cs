@@ -28,6 +28,8 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal ComponentHooks hooks;
+    // What the engine knows of this component's type, so that cloning it looks nothing up.
+    internal ComponentKind? kind;
     // Routines this component has started, ever: one that never started any has none to stop.
     internal int routinesStarted;
 

@@ -83,10 +83,11 @@ public sealed class GameObject
 
     internal void ReserveComponents(int count) => components.EnsureCapacity(count);
 
-    internal Component Attach(Component component)
+    internal Component Attach(Component component, ComponentKind? kind = null)
     {
         component.owner = this;
-        component.hooks = ComponentCatalog.Of(component.GetType()).Hooks;
+        component.kind = kind ?? ComponentCatalog.Of(component.GetType());
+        component.hooks = component.kind.Hooks;
         components.Add(component);
         if (ActiveInHierarchy && Scene.IsLive) Engine.Activate(component);
         return component;

@@ -36,6 +36,25 @@ public class WordBankTests
     }
 
     [Fact]
+    public void Many_words_at_once_are_added_once_each_with_one_sound_and_the_counter_written_for_them_all()
+    {
+        var session = WithWords("鱼");
+        var sound = session.Bank.GetComponent<AudioSource>()!;
+        var counter = session.Host.Get("WordBankFound").GetComponent<Label>()!;
+        sound.Stop();
+
+        session.Bank.AddMany(["鱼", "鱼"]);
+        Assert.False(sound.IsPlaying);
+
+        session.Bank.AddMany(["记忆", "鱼", "词", "记忆", "孤独"]);
+        session.Host.Step();
+        Assert.True(sound.IsPlaying);
+        Assert.Equal([("鱼", 0), ("记忆", 1), ("词", 2), ("孤独", 3)], session.Bank.bank.Select(e => (e.word, e.order)));
+        Assert.Equal(["鱼", "记忆", "词", "孤独"], session.Items);
+        Assert.Equal("已收集 3 / 170", counter.Text);
+    }
+
+    [Fact]
     public void The_category_switches_and_the_drop_down_show_one_selection_under_the_same_names()
     {
         var session = WithWords("鱼", "记忆", "孤独", "鱼 ");
