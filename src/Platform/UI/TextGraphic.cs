@@ -24,7 +24,8 @@ public abstract class TextGraphic : Graphic, ILayoutElement
             value ??= "";
             if (value == text) return;
             text = value;
-            Block.SetSource(SourceOf(value));
+            // A text is parsed when it is first drawn or measured: a long list's rows out of view never are.
+            if (block?.Owner == this) block.SetSource(SourceOf(value));
             GetComponent<Typewriter>()?.Restart();
         }
     }
