@@ -82,6 +82,9 @@ public sealed class WordBank : Component
 
     /// <summary>Raised when the sort mode changes (the sort button, a continued run), so that its button can say it.</summary>
     public event Action? OrderChanged;
+
+    /// <summary>Raised when the search changes.</summary>
+    public event Action? SearchChanged;
     public int Order => order;
     public string Search => search;
 
@@ -286,6 +289,7 @@ public sealed class WordBank : Component
     public void searchString(string toSearch)
     {
         search = toSearch;
+        SearchChanged?.Invoke();
         refresh();
     }
 

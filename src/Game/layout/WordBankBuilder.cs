@@ -52,9 +52,10 @@ public static class WordBankBuilder
         content.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(6, 6, 6, 6);
         var contentWidth = content.AddComponent<LayoutElement>();
         var wordBank = content.AddComponent<WordBank>();
-        // A list sorted or filtered anew is read from its top.
+        // A list sorted, filtered or searched anew is read from its top.
         wordBank.OrderChanged += () => view.Offset = 0;
         wordBank.FiltersChanged += () => view.Offset = 0;
+        wordBank.SearchChanged += () => view.Offset = 0;
         var sound = content.AddComponent<AudioSource>();
         sound.Clip = SoundBank.NewWord;
 

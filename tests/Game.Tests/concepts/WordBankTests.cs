@@ -175,7 +175,7 @@ public class WordBankTests
     }
 
     [Fact]
-    public void The_sort_button_says_the_order_a_continued_run_brings_back_and_a_new_order_or_filter_shows_the_list_from_its_top()
+    public void The_sort_button_says_the_order_a_continued_run_brings_back_and_a_new_order_filter_or_search_shows_the_list_from_its_top()
     {
         var words = Enumerable.Range(0, 30).Select(i => $"词{i}").ToArray();
         var session = WithWords(words);
@@ -186,7 +186,8 @@ public class WordBankTests
         session.Host.Step();
         Assert.Equal("排序：最新", SortLabel());
 
-        foreach (var change in new Action[] { () => session.Host.Get("WordBankSort").GetComponent<Button>()!.Click(), () => session.Bank.filter("Nature") })
+        foreach (var change in new Action[] { () => session.Host.Get("WordBankSort").GetComponent<Button>()!.Click(), () => session.Bank.filter("Nature"),
+                     () => session.Host.Get("WordBankSearch").GetComponent<TextField>()!.Text = "词1" })
         {
             list.Offset = list.MaxOffset;
             Assert.True(list.Offset > 0);
