@@ -19,6 +19,8 @@ namespace Brainspace.Game.Tests.shell.save;
 /// </summary>
 public class SaveFileProperties : IDisposable
 {
+    private const int LongestListLengthened = 10_000;
+
     private const string JsonLetters = "{}[]\":,.-0123456789 abcxyzwordbrainspace鱼岩石\\u";
 
     private readonly string folder = Directory.CreateTempSubdirectory("brainspace-save-properties").FullName;
@@ -68,7 +70,9 @@ public class SaveFileProperties : IDisposable
                 if (node is JsonArray list)
                 {
                     if (kinds[i] < 5) list.Clear();
-                    else if (list.Count > 0)
+                    // Thousands long, but only a list of small entries: copies of a list that holds a
+                    // 100,000-letter word, or of one already made long, would fill the machine's memory.
+                    else if (list.Count > 0 && list.ToJsonString().Length <= LongestListLengthened)
                         for (int k = 0, n = list.Count; k < 3_000; k++) list.Add(list[k % n]!.DeepClone());
                     continue;
                 }
